@@ -86,12 +86,12 @@ public sealed partial class World
 
         RunPendingStarts();
         foreach (var c in updates.Snapshot())
-            if (c.IsActiveAndEnabled) Invoke(c, static x => x.Update());
+            if (c.State.Started && c.IsActiveAndEnabled) Invoke(c, static x => x.Update());
 
         RunCoroutines(atEndOfFrame: false);
 
         foreach (var c in lateUpdates.Snapshot())
-            if (c.IsActiveAndEnabled) Invoke(c, static x => x.LateUpdate());
+            if (c.State.Started && c.IsActiveAndEnabled) Invoke(c, static x => x.LateUpdate());
 
         Render?.Invoke(this);
 
@@ -108,7 +108,7 @@ public sealed partial class World
         {
             foreach (var stage in stages) stage.Simulate(this, Time.FixedDeltaTime);
             foreach (var c in fixedUpdates.Snapshot())
-                if (c.IsActiveAndEnabled) Invoke(c, static x => x.FixedUpdate());
+                if (c.State.Started && c.IsActiveAndEnabled) Invoke(c, static x => x.FixedUpdate());
             foreach (var stage in stages) stage.DispatchContacts(this);
         }
         finally
