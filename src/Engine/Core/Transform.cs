@@ -105,7 +105,7 @@ public sealed class Transform : Component
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        var q = Mathx.AngleAxis(degrees, axis);
         Position = point + Vector3.Transform(Position - point, q);
         Rotation = q * Rotation;
     }
@@ -120,26 +120,12 @@ public sealed class Transform : Component
     }
 
     /// <summary>The rotation that turns +z onto <paramref name="forward"/> with +y as close to <paramref name="up"/> as possible.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        var f = Vector3.Normalize(forward);
-        var r = Vector3.Cross(up, f);
-        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, f);
-        r = Vector3.Normalize(r);
-        var u = Vector3.Cross(f, r);
-        var basis = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
-    }
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up) => Mathx.LookRotation(forward, up);
 
     /// <summary>Euler angles in degrees, applied z, then x, then y (roll, pitch, yaw).</summary>
-    public static Quaternion FromEuler(Vector3 degrees)
-    {
-        const float k = MathF.PI / 180f;
-        var x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * k);
-        var y = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * k);
-        var z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * k);
-        return y * x * z;
-    }
+    public static Quaternion FromEuler(Vector3 degrees) => Mathx.Euler(degrees);
+
+    public static Vector3 ToEuler(Quaternion q) => Mathx.ToEuler(q);
 
     public Vector3 LocalEulerAngles
     {
@@ -151,34 +137,6 @@ public sealed class Transform : Component
     {
         get => ToEuler(Rotation);
         set => Rotation = FromEuler(value);
-    }
-
-    /// <summary>Inverse of <see cref="FromEuler"/>, angles in 0..360.</summary>
-    public static Vector3 ToEuler(Quaternion q)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(q);
-        // Row-vector matrices: row 2 is the rotated +z, row 0 the rotated +x, row 1 the rotated +y.
-        float sinX = Math.Clamp(-m.M32, -1f, 1f);
-        float x = MathF.Asin(sinX);
-        float y, z;
-        if (MathF.Abs(sinX) < 0.9999f)
-        {
-            y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
-        }
-        else
-        {
-            y = MathF.Atan2(-m.M13, m.M11);
-            z = 0;
-        }
-        const float d = 180f / MathF.PI;
-        return new Vector3(Wrap360(x * d), Wrap360(y * d), Wrap360(z * d));
-    }
-
-    static float Wrap360(float degrees)
-    {
-        degrees %= 360f;
-        return degrees < 0 ? degrees + 360f : degrees;
     }
 
     /// <summary>Moves this object under <paramref name="newParent"/>, keeping its world pose unless told otherwise.</summary>
