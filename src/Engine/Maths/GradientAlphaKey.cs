@@ -1,0 +1,3 @@
+namespace Meniscus.Engine;
+
+public readonly record struct GradientAlphaKey(float alpha, float time);
