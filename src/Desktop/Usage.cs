@@ -1,0 +1,28 @@
+using System.Text;
+
+namespace Meniscus.Desktop;
+
+/// <summary>The text printed by --help and after a command-line mistake.</summary>
+public static class Usage
+{
+    public static string Text(IReadOnlyList<SceneEntry> scenes)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: meniscus [options]");
+        text.AppendLine("       meniscus balance \"EQUATION\" | simulate SCRIPT | elements ...");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        text.AppendLine("  --scene N|NAME        open the scene with this build index or name (default: 0)");
+        text.AppendLine($"  --size WxH            window size in pixels (default: {Options.DefaultWidth}x{Options.DefaultHeight})");
+        text.AppendLine("  --frames N            draw N frames, then exit");
+        text.AppendLine("  --screenshot FILE.png with --frames: save the last frame as a PNG picture");
+        text.AppendLine("  --stats               no frame cap; at exit print frame times and peak memory");
+        text.AppendLine("  --bench-scene         draw the host's load-test scene (meshes, particles, a full page)");
+        text.AppendLine("  --help                show this text");
+        text.AppendLine();
+        text.AppendLine("Scenes (build index, name):");
+        foreach (var scene in scenes)
+            text.AppendLine($"  {scene.BuildIndex}  {scene.Name,-16}{(scene.Exists ? "" : "(" + SceneCatalog.NotBuiltYet(scene) + ")")}");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Meniscus.Engine;
+
+public enum MaterialPropertyType
+{
+    Float,
+    Int,
+    Color,
+    Vector,
+    Texture,
+}
