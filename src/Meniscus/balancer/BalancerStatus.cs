@@ -1,0 +1,9 @@
+namespace Meniscus.Balancer;
+
+public enum BalancerStatus
+{
+    Balanced,
+    /// <summary>The equation was rejected; the code says why.</summary>
+    Error,
+    NoSolution,
+}
