@@ -64,6 +64,27 @@ public static class VesselProfiles
     }
 
     /// <summary>
+    /// The inside of a vessel profile made here (by <see cref="Thicken"/>), running upwards from the
+    /// bottom to the rim: lathed with both caps it is the liquid body that fills the vessel, to be clipped
+    /// at the fill height. <paramref name="inset"/> pulls it away from the glass so the two surfaces do not fight.
+    /// </summary>
+    public static List<Vector2> Cavity(IReadOnlyList<Vector2> vesselProfile, float inset = 0f)
+    {
+        int half = vesselProfile.Count / 2;
+        if (half < 2) throw new ArgumentException("A vessel profile has an outer and an inner wall of at least two points each.", nameof(vesselProfile));
+        var inner = new List<Vector2>(half);
+        for (int i = 2 * half - 1; i >= half; i--) inner.Add(vesselProfile[i]);
+        float floor = inner[0].Y + inset;
+        for (int i = 0; i < inner.Count; i++)
+        {
+            var p = inner[i];
+            inner[i] = new Vector2(p.X <= 0f ? 0f : MathF.Max(p.X - inset, 0f), MathF.Max(p.Y, floor));
+        }
+
+        return inner;
+    }
+
+    /// <summary>
     /// Adds the inner wall to an outer profile that ends at the rim. An outer profile that starts on the
     /// axis gets a closed bottom of the wall's thickness; one that starts off the axis (an open tip) is
     /// closed by a flat ring back to its first point.

@@ -13,6 +13,8 @@ public class MeshBuilderTests
         ["burette"] = () => MeshBuilder.Lathe(VesselProfiles.Burette(0.1f, 3f, 0.02f, 0.3f, 0.04f), 16),
         ["conical flask"] = () => MeshBuilder.Lathe(VesselProfiles.ConicalFlask(0.6f, 1.3f, 0.15f, 0.35f, 0.04f), 24),
         ["round flask"] = () => MeshBuilder.Lathe(VesselProfiles.RoundFlask(0.5f, 0.12f, 0.5f, 0.04f), 24),
+        ["liquid in a flask"] = () => MeshBuilder.Lathe(VesselProfiles.Cavity(VesselProfiles.ConicalFlask(0.6f, 1.3f, 0.15f, 0.35f, 0.04f), 0.005f), 24, capBottom: true, capTop: true),
+        ["liquid in a burette"] = () => MeshBuilder.Lathe(VesselProfiles.Cavity(VesselProfiles.Burette(0.1f, 3f, 0.02f, 0.3f, 0.04f)), 16, capBottom: true, capTop: true),
         ["capped lathe"] = () => MeshBuilder.Lathe([new(0.5f, 0f), new(0.8f, 0.5f), new(0.3f, 1f)], 12, capBottom: true, capTop: true),
         ["cylinder"] = () => MeshBuilder.Cylinder(0.5f, 2f, 12),
         ["tube"] = () => MeshBuilder.Tube(0.3f, 0.5f, 1f, 16),

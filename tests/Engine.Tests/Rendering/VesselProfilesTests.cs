@@ -13,6 +13,19 @@ public class VesselProfilesTests
     }
 
     [Fact]
+    public void Cavity_is_the_inner_wall_running_upwards()
+    {
+        var beaker = VesselProfiles.Beaker(0.5f, 1f, 0.05f);
+        Assert.Equal([new(0f, 0.05f), new(0.45f, 0.05f), new(0.45f, 1f)], VesselProfiles.Cavity(beaker).Select(Round));
+        Assert.Equal([new(0f, 0.06f), new(0.44f, 0.06f), new(0.44f, 1f)], VesselProfiles.Cavity(beaker, 0.01f).Select(Round));
+
+        var burette = VesselProfiles.Burette(0.1f, 3f, 0.02f, 0.3f, 0.04f);
+        var bore = VesselProfiles.Cavity(burette);
+        Assert.Equal(new Vector2(0.02f, 0f), Round(bore[0]));
+        Assert.Equal(new Vector2(0.08f, 3f), Round(bore[^1]));
+    }
+
+    [Fact]
     public void Burette_is_an_open_tube_closed_into_a_ring_at_its_tip()
     {
         var profile = VesselProfiles.Burette(0.1f, 3f, 0.02f, 0.3f, 0.04f);
