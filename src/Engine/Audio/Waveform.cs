@@ -1,0 +1,9 @@
+namespace Meniscus.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}
