@@ -1,0 +1,9 @@
+namespace Meniscus.Engine;
+
+public enum LightType
+{
+    /// <summary>Parallel light along the transform's forward, like the sun.</summary>
+    Directional,
+    /// <summary>Light from the transform's position, fading to nothing at its range.</summary>
+    Point,
+}
