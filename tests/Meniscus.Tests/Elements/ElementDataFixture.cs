@@ -4,7 +4,7 @@ using Meniscus.Elements;
 namespace Meniscus.Tests.Elements;
 
 /// <summary>A copy of the shipped element files in a temporary folder, to be broken one way per test.</summary>
-sealed class ElementDataFixture : IDisposable
+public sealed class ElementDataFixture : IDisposable
 {
     public ElementDataFixture()
     {

@@ -1,5 +1,6 @@
-using System.Numerics;
 using System.Text.Json;
+using Meniscus.Engine;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -11,9 +12,9 @@ public sealed class CategoryPalette
 {
     public const string FileName = "categories.json";
 
-    readonly Dictionary<string, Vector4> colors;
+    readonly Dictionary<string, Color> colors;
 
-    CategoryPalette(IReadOnlyList<string> names, Dictionary<string, Vector4> colors)
+    CategoryPalette(IReadOnlyList<string> names, Dictionary<string, Color> colors)
     {
         Names = names;
         this.colors = colors;
@@ -23,23 +24,23 @@ public sealed class CategoryPalette
 
     public bool Contains(string category) => colors.ContainsKey(category);
 
-    public Vector4 ColorOf(string category) => colors[category];
+    public Color ColorOf(string category) => colors[category];
 
     public static CategoryPalette Read(string directory)
     {
         using var document = JsonDataFile.Open(directory, FileName);
         var list = JsonDataFile.Property(document.RootElement, FileName, "categories", JsonValueKind.Array);
         var names = new List<string>();
-        var colors = new Dictionary<string, Vector4>();
+        var colors = new Dictionary<string, Color>();
         var index = 0;
         foreach (var entry in list.EnumerateArray())
         {
             var label = $"category {index++}";
             var name = TextProperty(entry, label, "name");
-            if (!HexColor.TryParse(TextProperty(entry, label, "color"), out var color))
-                throw new ElementDataException(FileName, label, "color", "expected a colour \"#RRGGBB\"");
+            if (!Color.TryParseHex(TextProperty(entry, label, "color"), out var color))
+                throw new DataFormatException(FileName, label, "color", "expected a colour \"#RRGGBB\"");
             if (!colors.TryAdd(name, color))
-                throw new ElementDataException(FileName, label, "name", $"\"{name}\" is listed twice");
+                throw new DataFormatException(FileName, label, "name", $"\"{name}\" is listed twice");
             names.Add(name);
         }
         return new CategoryPalette(names, colors);
@@ -49,6 +50,6 @@ public sealed class CategoryPalette
     {
         if (entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.String)
             return value.GetString()!;
-        throw new ElementDataException(FileName, label, field, "missing or not a text");
+        throw new DataFormatException(FileName, label, field, "missing or not a text");
     }
 }

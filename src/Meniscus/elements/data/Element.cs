@@ -1,4 +1,4 @@
-using System.Numerics;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -26,7 +26,7 @@ public sealed class Element
     public string pronunciation { get; set; } = "";
     public int id { get; set; }
     /// <summary>From the category palette.</summary>
-    public Vector4 uiColor { get; set; }
+    public Color uiColor { get; set; }
     public float[] orbitScrollLimits { get; set; } = [0f, 0f];
     public ElementType thisElementType { get; set; }
     public Elementpacking this_elementPacking { get; set; }
@@ -70,8 +70,8 @@ public sealed class Element
     public string yearOfDiscovery { get; set; } = "";
     public string anualProduction { get; set; } = "";
     public ElementState thisElemetState { get; set; }
-    /// <summary>Colours of the element from solid (first) to gas (last), evenly spaced over 0..1.</summary>
-    public Vector4[] stateColors { get; set; } = [];
+    /// <summary>Colours of the element's phases: solid at 0, liquid at 0.5, gas at 1.</summary>
+    public Gradient stateColors { get; set; } = new();
     public ElemetBlock thisElemetBlock { get; set; }
     public string elementCatagoryTag { get; set; } = "";
     public string group { get; set; } = "";

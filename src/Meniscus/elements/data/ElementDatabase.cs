@@ -1,3 +1,5 @@
+using Meniscus.Engine;
+
 namespace Meniscus.Elements;
 
 /// <summary>
@@ -51,7 +53,7 @@ public sealed class ElementDatabase
     public CategoryPalette Categories { get; }
 
     /// <summary>Loads the element data of <paramref name="dataDirectory"/> (the data/ folder or its elements/ subfolder).</summary>
-    /// <exception cref="ElementDataException">A file is missing or breaks a rule; the message names file, entry and field.</exception>
+    /// <exception cref="DataFormatException">A file is missing or breaks a rule; the message names file, entry and field.</exception>
     public static ElementDatabase Load(string dataDirectory)
     {
         var directory = File.Exists(Path.Combine(dataDirectory, ElementRecordReader.FileName))
@@ -77,10 +79,10 @@ public sealed class ElementDatabase
             var element = elements[k];
             var label = ElementLabel.Of(k, element.symbol);
             if (tables.splitNamesData[k] != element.title)
-                throw new ElementDataException(ElementTablesReader.FileName, label, nameof(ElementTables.splitNamesData),
+                throw new DataFormatException(ElementTablesReader.FileName, label, nameof(ElementTables.splitNamesData),
                     $"\"{tables.splitNamesData[k]}\" differs from the record's title \"{element.title}\"");
             if (tables.splitedNeutronData[k] != element.neutrons.ToString(System.Globalization.CultureInfo.InvariantCulture))
-                throw new ElementDataException(ElementTablesReader.FileName, label, nameof(ElementTables.splitedNeutronData),
+                throw new DataFormatException(ElementTablesReader.FileName, label, nameof(ElementTables.splitedNeutronData),
                     $"\"{tables.splitedNeutronData[k]}\" differs from the record's neutrons {element.neutrons}");
             foreach (var (_, table, copy) in CopiedFields)
                 copy(element, TableEntry(tables, table, k));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -39,7 +40,7 @@ static class ElementRecordReader
         FieldRule.Text("molarIonisationEnergy", TextRule.NumberList(3)),
         FieldRule.Text("hazardId", TextRule.NonEmptyText),
         FieldRule.EnumName<Element.ElementState>("thisElemetState"),
-        FieldRule.ColorArray("stateColors", 2),
+        FieldRule.ColorGradient("stateColors"),
         FieldRule.EnumName<Element.ElemetBlock>("thisElemetBlock"),
         FieldRule.Text("elementCatagoryTag", TextRule.NonEmptyText),
         FieldRule.Text("group", TextRule.NonEmptyText),
@@ -60,7 +61,7 @@ static class ElementRecordReader
         using var document = JsonDataFile.Open(directory, FileName);
         var list = JsonDataFile.Property(document.RootElement, FileName, "elements", JsonValueKind.Array);
         if (list.GetArrayLength() != ElementMarks.ElementCount)
-            throw new ElementDataException(FileName, JsonDataFile.WholeFile, "elements",
+            throw new DataFormatException(FileName, JsonDataFile.WholeFile, "elements",
                 $"expected {ElementMarks.ElementCount} entries, found {list.GetArrayLength()}");
         var elements = new Element[ElementMarks.ElementCount];
         var index = 0;
@@ -76,21 +77,21 @@ static class ElementRecordReader
     {
         var label = EntryLabel(entry, index);
         if (entry.ValueKind != JsonValueKind.Object)
-            throw new ElementDataException(FileName, label, "(entry)", "expected an object");
+            throw new DataFormatException(FileName, label, "(entry)", "expected an object");
         foreach (var property in entry.EnumerateObject())
         {
             if (Authored.Contains(property.Name)) continue;
             var problem = ElementDatabase.TableOfCopiedField(property.Name) is { } table
                 ? $"is filled from the table '{table}' of {ElementTablesReader.FileName}; remove it here"
                 : "is not a field of the element record";
-            throw new ElementDataException(FileName, label, property.Name, problem);
+            throw new DataFormatException(FileName, label, property.Name, problem);
         }
         foreach (var rule in Rules)
         {
             if (!entry.TryGetProperty(rule.Name, out var value))
-                throw new ElementDataException(FileName, label, rule.Name, "missing");
+                throw new DataFormatException(FileName, label, rule.Name, "missing");
             if (rule.Problem(value) is { } problem)
-                throw new ElementDataException(FileName, label, rule.Name, problem);
+                throw new DataFormatException(FileName, label, rule.Name, problem);
         }
         var element = entry.Deserialize<Element>(ElementJson.Options)!;
         CheckConsistency(element, index, label, palette);
@@ -102,7 +103,7 @@ static class ElementRecordReader
     {
         void Require(bool condition, string field, string problem)
         {
-            if (!condition) throw new ElementDataException(FileName, label, field, problem);
+            if (!condition) throw new DataFormatException(FileName, label, field, problem);
         }
 
         Require(element.id == index + 1, "id", $"expected {index + 1} (entries are in order of atomic number), found {element.id}");

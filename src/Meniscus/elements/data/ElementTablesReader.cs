@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -60,7 +61,7 @@ static class ElementTablesReader
         foreach (var property in root.EnumerateObject())
         {
             if (typeof(ElementTables).GetProperty(property.Name) == null)
-                throw new ElementDataException(FileName, JsonDataFile.WholeFile, property.Name, "is not a table of the element data");
+                throw new DataFormatException(FileName, JsonDataFile.WholeFile, property.Name, "is not a table of the element data");
         }
         return tables;
     }
@@ -75,10 +76,10 @@ static class ElementTablesReader
         {
             var label = ElementLabel.Of(k, elements[k].symbol);
             if (entry.ValueKind != JsonValueKind.String)
-                throw new ElementDataException(FileName, label, name, $"expected {rule.Expected}, found {JsonDataFile.KindName(entry.ValueKind)}");
+                throw new DataFormatException(FileName, label, name, $"expected {rule.Expected}, found {JsonDataFile.KindName(entry.ValueKind)}");
             var text = entry.GetString()!;
             if (!rule.Accepts(text))
-                throw new ElementDataException(FileName, label, name, $"expected {rule.Expected}, found \"{JsonDataFile.Shorten(text)}\"");
+                throw new DataFormatException(FileName, label, name, $"expected {rule.Expected}, found \"{JsonDataFile.Shorten(text)}\"");
             entries[k++] = text;
         }
         return entries;
@@ -96,7 +97,7 @@ static class ElementTablesReader
             var label = index == 0 ? "entry 0 (unused)" : ElementLabel.Of(index - 1, elements[index - 1].symbol);
             if (entry.ValueKind != JsonValueKind.Array || entry.GetArrayLength() != 3
                 || entry.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
-                throw new ElementDataException(FileName, label, name, "expected a position [x, y, z]");
+                throw new DataFormatException(FileName, label, name, "expected a position [x, y, z]");
             positions[index++] = entry.Deserialize<Vector3>(ElementJson.Options);
         }
         return positions;
@@ -105,6 +106,6 @@ static class ElementTablesReader
     static void RequireCount(JsonElement list, string name, int count)
     {
         if (list.GetArrayLength() != count)
-            throw new ElementDataException(FileName, JsonDataFile.WholeFile, name, $"expected {count} entries, found {list.GetArrayLength()}");
+            throw new DataFormatException(FileName, JsonDataFile.WholeFile, name, $"expected {count} entries, found {list.GetArrayLength()}");
     }
 }

@@ -1,5 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -47,7 +48,7 @@ public static class ElementsCommand
         {
             database = ElementDatabase.Load(dataDirectory ?? DataPaths.DataDirectory);
         }
-        catch (Exception e) when (e is ElementDataException or DirectoryNotFoundException)
+        catch (Exception e) when (e is DataFormatException or DirectoryNotFoundException)
         {
             stderr.WriteLine($"elements: {e.Message}");
             return 1;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -36,9 +37,17 @@ sealed record FieldRule(string Name, Func<JsonElement, string?> Problem)
             ? null
             : $"expected an array of {count} numbers, {Found(value)}");
 
-    public static FieldRule ColorArray(string name, int minimum) => new(name, value =>
-        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() >= minimum
-            && value.EnumerateArray().All(v => v.ValueKind == JsonValueKind.String && HexColor.TryParse(v.GetString()!, out _))
-            ? null
-            : $"expected an array of at least {minimum} colours \"#RRGGBB\", {Found(value)}");
+    /// <summary>A gradient as the engine's gradient files write it; its own reader names the faulty key.</summary>
+    public static FieldRule ColorGradient(string name) => new(name, value =>
+    {
+        try
+        {
+            GradientJson.Read(value, new DataLocation("", ""));
+            return null;
+        }
+        catch (DataFormatException e)
+        {
+            return $"{e.Field}: {e.Problem}";
+        }
+    });
 }

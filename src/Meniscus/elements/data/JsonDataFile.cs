@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
@@ -11,25 +12,25 @@ static class JsonDataFile
     {
         var path = Path.Combine(directory, fileName);
         if (!File.Exists(path))
-            throw new ElementDataException(fileName, WholeFile, "(file)", $"not found in {directory}");
+            throw new DataFormatException(fileName, WholeFile, "(file)", $"not found in {directory}");
         try
         {
             return JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = false });
         }
         catch (JsonException e)
         {
-            throw new ElementDataException(fileName, WholeFile, "(file)", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            throw new DataFormatException(fileName, WholeFile, "(file)", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
         }
     }
 
     public static JsonElement Property(JsonElement root, string fileName, string name, JsonValueKind kind)
     {
         if (root.ValueKind != JsonValueKind.Object)
-            throw new ElementDataException(fileName, WholeFile, "(root)", "expected a JSON object");
+            throw new DataFormatException(fileName, WholeFile, "(root)", "expected a JSON object");
         if (!root.TryGetProperty(name, out var value))
-            throw new ElementDataException(fileName, WholeFile, name, "missing");
+            throw new DataFormatException(fileName, WholeFile, name, "missing");
         if (value.ValueKind != kind)
-            throw new ElementDataException(fileName, WholeFile, name, $"expected {KindName(kind)}, found {KindName(value.ValueKind)}");
+            throw new DataFormatException(fileName, WholeFile, name, $"expected {KindName(kind)}, found {KindName(value.ValueKind)}");
         return value;
     }
 
