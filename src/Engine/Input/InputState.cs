@@ -18,6 +18,17 @@ public sealed class InputState : IWorldStage
 
     public IInputSource Source { get; set; }
 
+    /// <summary>
+    /// Sets up the input of a world: this service fed by the source, then the <see cref="UiEventSystem"/> that reads it.
+    /// </summary>
+    public static InputState Install(World world, IInputSource source)
+    {
+        var input = new InputState(source);
+        world.SetService(input);
+        world.SetService(world.GetService<UiEventSystem>() ?? new UiEventSystem());
+        return input;
+    }
+
     public Vector2 PointerPosition => current.PointerPosition;
 
     /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>

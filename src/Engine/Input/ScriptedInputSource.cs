@@ -7,29 +7,12 @@ public sealed class ScriptedInputSource : IInputSource
 {
     readonly InputFrame next = new();
 
-    public Vector2 PointerPosition
-    {
-        get => next.PointerPosition;
-        set => next.PointerPosition = value;
-    }
+    /// <summary>The state the next frame reads; set tilt, attitude and window size here.</summary>
+    public InputFrame Next => next;
 
-    public bool PointerHeld
-    {
-        get => next.PointerHeld;
-        set => next.PointerHeld = value;
-    }
+    public Vector2 PointerPosition => next.PointerPosition;
 
-    public Vector3 Tilt
-    {
-        get => next.Tilt;
-        set => next.Tilt = value;
-    }
-
-    public Quaternion Attitude
-    {
-        get => next.Attitude;
-        set => next.Attitude = value;
-    }
+    public bool PointerHeld => next.PointerHeld;
 
     public Vector2 ScreenSize
     {

@@ -192,10 +192,20 @@ public class UiElement : Component
     {
         var local = Transform.LocalPosition;
         var reference = AnchorReference();
-        if (local != lastWrittenLocal) anchoredPosition = new Vector2(local.X, local.Y) - reference;
+        if (MovedByOthers(local)) anchoredPosition = new Vector2(local.X, local.Y) - reference;
         var wanted = new Vector3(reference + anchoredPosition, local.Z);
         if (wanted != local) Transform.LocalPosition = wanted;
         lastWrittenLocal = wanted;
+    }
+
+    /// <summary>
+    /// Whether the transform was moved since the last write. Before the first write, only a transform placed away from
+    /// its parent's pivot counts, so that a new element starts at its anchors.
+    /// </summary>
+    bool MovedByOthers(Vector3 local)
+    {
+        if (!float.IsNaN(lastWrittenLocal.X)) return local != lastWrittenLocal;
+        return (local.X != 0 || local.Y != 0) && anchoredPosition == Vector2.Zero;
     }
 
     void ChangeLayout(Action<UiElement> change)

@@ -16,7 +16,7 @@ public sealed class UiTestPointer(World world, ScriptedInputSource source, float
     public static UiTestPointer Install(World world, float frameTime = 1f / 60)
     {
         var source = new ScriptedInputSource();
-        Input.Install(world, source);
+        InputState.Install(world, source);
         return new UiTestPointer(world, source, frameTime);
     }
 
