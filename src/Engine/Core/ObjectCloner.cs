@@ -82,6 +82,8 @@ public static class ObjectCloner
         {
             case string:
                 return value;
+            case Delegate operation:
+                return MapDelegate(operation, map);
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
             {
                 var copy = (Array)array.Clone();
@@ -109,6 +111,15 @@ public static class ObjectCloner
             return copy;
         }
         return value;
+    }
+
+    /// <summary>An operation bound to a component of the original (a button's click, say) is bound to the copy's component.</summary>
+    static Delegate MapDelegate(Delegate operation, Dictionary<object, object> map)
+    {
+        var parts = operation.GetInvocationList();
+        if (!parts.Any(p => p.Target != null && map.ContainsKey(p.Target))) return operation;
+        return Delegate.Combine(parts.Select(p =>
+            p.Target != null && map.TryGetValue(p.Target, out var target) ? Delegate.CreateDelegate(p.GetType(), target, p.Method) : p).ToArray())!;
     }
 
     static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
