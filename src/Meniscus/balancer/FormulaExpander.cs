@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Meniscus.Balancer;
 
 /// <summary>
@@ -28,7 +26,7 @@ public static class FormulaExpander
     public static ExpandedFormula Expand(string formula)
     {
         var atoms = new List<Atoms>();
-        var groupStarts = new Stack<int>();
+        Stack<int>? groupStarts = null;
         int i = 0;
         while (i < formula.Length)
         {
@@ -41,10 +39,10 @@ public static class FormulaExpander
             }
             else if (FormulaText.IsOpener(c))
             {
-                groupStarts.Push(atoms.Count);
+                (groupStarts ??= new Stack<int>()).Push(atoms.Count);
                 i++;
             }
-            else if (FormulaText.IsCloser(c) && groupStarts.Count > 0)
+            else if (FormulaText.IsCloser(c) && groupStarts is { Count: > 0 })
             {
                 int end = SymbolTokenizer.ReadNumber(formula, i + 1, out long count);
                 Multiply(atoms, groupStarts.Pop(), end == i + 1 ? 1 : count);
@@ -52,7 +50,7 @@ public static class FormulaExpander
             }
             else i++;
         }
-        while (groupStarts.Count > 0) Multiply(atoms, groupStarts.Pop(), 1);
+        while (groupStarts is { Count: > 0 }) Multiply(atoms, groupStarts.Pop(), 1);
         return new ExpandedFormula(Write(atoms), Tally(atoms, out bool tooLarge), tooLarge);
     }
 
@@ -68,14 +66,20 @@ public static class FormulaExpander
 
     static string Write(List<Atoms> atoms)
     {
-        var text = new StringBuilder();
+        int length = 0;
+        foreach (var atom in atoms) length += atom.Symbol.Length + MaxCountDigits;
+        Span<char> text = length <= 512 ? stackalloc char[length] : new char[length];
+        int written = 0;
         foreach (var (symbol, count) in atoms)
         {
-            text.Append(symbol);
-            if (count != 1) text.Append(count);
+            symbol.CopyTo(text[written..]);
+            written += symbol.Length;
+            if (count != 1 && count.TryFormat(text[written..], out int digits)) written += digits;
         }
-        return text.ToString();
+        return new string(text[..written]);
     }
+
+    const int MaxCountDigits = 10;
 
     static OrderedDictionary<string, int> Tally(List<Atoms> atoms, out bool tooLarge)
     {

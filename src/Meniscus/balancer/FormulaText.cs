@@ -40,13 +40,14 @@ public static class FormulaText
     public static bool HasUnclosedBrackets(string? str)
     {
         if (string.IsNullOrEmpty(str)) return false;
-        var open = new Stack<char>();
+        Span<char> open = str.Length <= 256 ? stackalloc char[str.Length] : new char[str.Length];
+        int depth = 0;
         foreach (char c in str)
         {
-            if (IsOpener(c)) open.Push(c);
-            else if (IsCloser(c) && (open.Count == 0 || CloserOf(open.Pop()) != c)) return true;
+            if (IsOpener(c)) open[depth++] = c;
+            else if (IsCloser(c) && (depth == 0 || CloserOf(open[--depth]) != c)) return true;
         }
-        return open.Count > 0;
+        return depth > 0;
     }
 
     public static int CountCharacterOccurrences(string? str, char characterToCount) =>

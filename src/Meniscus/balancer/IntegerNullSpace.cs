@@ -28,6 +28,9 @@ public sealed class IntegerNullSpace<T> where T : IBinaryInteger<T>
 
     public int Columns => reduced.GetLength(1);
 
+    /// <summary>An entry of the reduced matrix: row r reads d·x_pivot + Σ a_f·x_f = 0.</summary>
+    public T Entry(int row, int column) => reduced[row, column];
+
     public static IntegerNullSpace<T> Of(int[,] matrix)
     {
         int rows = matrix.GetLength(0), columns = matrix.GetLength(1);

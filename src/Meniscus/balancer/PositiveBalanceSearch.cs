@@ -4,8 +4,9 @@ namespace Meniscus.Balancer;
 
 /// <summary>
 /// Looks for the all-positive whole balance with the smallest coefficient sum when the null space has two or more
-/// dimensions. The free columns take every value from 1 up to a bound chosen so that about
-/// <see cref="CandidateBudget"/> combinations are tried; ties go to the first vector in column order.
+/// dimensions. Each free column takes the values 1 up to a bound chosen so that about <see cref="CandidateBudget"/>
+/// combinations are in reach; the last free column only runs over the values that keep every pivot value positive.
+/// Ties go to the first vector in column order.
 /// </summary>
 public static class PositiveBalanceSearch
 {
@@ -14,7 +15,7 @@ public static class PositiveBalanceSearch
     public static T[]? Smallest<T>(IntegerNullSpace<T> nullSpace) where T : IBinaryInteger<T>
     {
         int dimension = nullSpace.Dimension;
-        int bound = LargestValuePerColumn(dimension);
+        T bound = T.CreateChecked(LargestValuePerColumn(dimension));
         var free = new T[dimension];
         Array.Fill(free, T.One);
         var candidate = new T[nullSpace.Columns];
@@ -22,15 +23,20 @@ public static class PositiveBalanceSearch
         T bestSum = T.Zero;
         do
         {
-            if (!nullSpace.TryComplete(free, candidate) || !AllPositive(candidate)) continue;
-            T sum = Sum(candidate);
-            if (best == null || sum < bestSum || (sum == bestSum && candidate.AsSpan().SequenceCompareTo(best) < 0))
+            var (low, high) = PositiveRangeOfLast(nullSpace, free, bound);
+            for (T last = low; last <= high; last++)
             {
-                best = (T[])candidate.Clone();
-                bestSum = sum;
+                free[^1] = last;
+                if (!nullSpace.TryComplete(free, candidate) || !AllPositive<T>(candidate)) continue;
+                T sum = Sum(candidate);
+                if (best == null || sum < bestSum || (sum == bestSum && candidate.AsSpan().SequenceCompareTo(best) < 0))
+                {
+                    best = (T[])candidate.Clone();
+                    bestSum = sum;
+                }
             }
         }
-        while (Advance(free, T.CreateChecked(bound)));
+        while (AdvanceAllButLast(free, bound));
         return best;
     }
 
@@ -49,6 +55,42 @@ public static class PositiveBalanceSearch
         return true;
     }
 
+    /// <summary>
+    /// With the other free values fixed, each pivot value is linear in the last free value t; keeping it at least 1
+    /// bounds t from one side. The range may come out empty (low above high).
+    /// </summary>
+    static (T low, T high) PositiveRangeOfLast<T>(IntegerNullSpace<T> nullSpace, T[] free, T bound) where T : IBinaryInteger<T>
+    {
+        T low = T.One, high = bound;
+        int lastColumn = nullSpace.FreeColumns[^1];
+        for (int r = 0; r < nullSpace.PivotColumns.Length && low <= high; r++)
+        {
+            T d = nullSpace.Entry(r, nullSpace.PivotColumns[r]);
+            T c = nullSpace.Entry(r, lastColumn);
+            T s = T.Zero;
+            for (int f = 0; f < free.Length - 1; f++)
+                s = checked(s + nullSpace.Entry(r, nullSpace.FreeColumns[f]) * free[f]);
+            if (T.IsNegative(d)) (d, c, s) = (checked(-d), checked(-c), checked(-s));
+            // x = -(s + c·t) / d ≥ 1 with d > 0 means c·t ≤ -(s + d)
+            T limit = checked(-(s + d));
+            if (T.IsZero(c))
+            {
+                if (T.IsNegative(limit)) return (T.One, T.Zero);
+            }
+            else if (T.IsPositive(c)) high = T.Min(high, FloorDivide(limit, c));
+            else low = T.Max(low, CeilingDivide(limit, c));
+        }
+        return (low, high);
+    }
+
+    static T FloorDivide<T>(T a, T b) where T : IBinaryInteger<T>
+    {
+        var (q, r) = T.DivRem(a, b);
+        return !T.IsZero(r) && T.IsNegative(a) != T.IsNegative(b) ? q - T.One : q;
+    }
+
+    static T CeilingDivide<T>(T a, T b) where T : IBinaryInteger<T> => checked(-FloorDivide(checked(-a), b));
+
     static long Power(int b, int exponent)
     {
         long p = 1;
@@ -63,10 +105,10 @@ public static class PositiveBalanceSearch
         return sum;
     }
 
-    /// <summary>Steps the free values like an odometer from 1 to <paramref name="bound"/>; false after the last.</summary>
-    static bool Advance<T>(T[] free, T bound) where T : IBinaryInteger<T>
+    /// <summary>Steps every free value but the last like an odometer from 1 to <paramref name="bound"/>; false after the last.</summary>
+    static bool AdvanceAllButLast<T>(T[] free, T bound) where T : IBinaryInteger<T>
     {
-        for (int i = free.Length - 1; i >= 0; i--)
+        for (int i = free.Length - 2; i >= 0; i--)
         {
             if (free[i] < bound)
             {

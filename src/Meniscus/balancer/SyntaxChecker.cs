@@ -8,14 +8,14 @@ public static class SyntaxChecker
         eq ??= "";
         if (eq.Length > FormulaText.MaxEquationLength) return Empty(SyntaxResultCodes.TooLong);
         if (!eq.Contains('=')) return Empty(SyntaxResultCodes.IncompleteEquation);
-        var parsed = Parse(eq);
+        var (parsed, typedTooLarge) = Parse(eq);
         var pieces = eq.Split('=');
         string? code =
             IsEmptySide(pieces[0]) ? SyntaxResultCodes.NoReactants :
             IsEmptySide(pieces[1]) ? SyntaxResultCodes.NoProducts :
             HasOpenBracket(parsed.Reactants) || HasOpenBracket(parsed.Products) ? SyntaxResultCodes.OpenBracket :
             pieces.Length > 2 ? SyntaxResultCodes.EqualsCount :
-            HasTooLargeNumber(parsed) ? SyntaxResultCodes.NumberTooLarge :
+            typedTooLarge || ExpandsTooLarge(parsed) ? SyntaxResultCodes.NumberTooLarge :
             null;
         return parsed with { Code = code ?? CheckSymbols(parsed) };
     }
@@ -25,11 +25,11 @@ public static class SyntaxChecker
     {
         equation ??= "";
         if (equation.Length > FormulaText.MaxEquationLength) return Empty(SyntaxResultCodes.TooLong);
-        var parsed = Parse(equation);
+        var (parsed, typedTooLarge) = Parse(equation);
         string? code =
             FormulaText.CountCharacterOccurrences(equation, '=') > 1 ? SyntaxResultCodes.EqualsCount :
             ContainsOutsideCharacters(equation, allowedCharacters) ? SyntaxResultCodes.Alien :
-            HasTooLargeNumber(parsed) ? SyntaxResultCodes.NumberTooLarge :
+            typedTooLarge || ExpandsTooLarge(parsed) ? SyntaxResultCodes.NumberTooLarge :
             null;
         return parsed with { Code = code ?? CheckSymbols(parsed) };
     }
@@ -50,13 +50,15 @@ public static class SyntaxChecker
     public static bool AnyCommonElements(IEnumerable<string> list1, IEnumerable<string> list2) =>
         list1.Intersect(list2, StringComparer.Ordinal).Any();
 
-    static SyntaxCheck Parse(string equation)
+    /// <summary>The compounds and their unexpanded counts; the flag tells whether a typed count does not fit 32 bits.</summary>
+    static (SyntaxCheck parsed, bool tooLarge) Parse(string equation)
     {
         var (reactants, products) = EquationSides.ParseEquationForSyntax(equation);
         reactants ??= [];
         products ??= [];
-        return new SyntaxCheck(SyntaxResultCodes.Nill, reactants, products,
-            ElementCounting.ExtractElements(reactants), ElementCounting.ExtractElements(products));
+        var reactantElements = ElementCounting.ExtractElements(reactants, out bool leftTooLarge);
+        var productElements = ElementCounting.ExtractElements(products, out bool rightTooLarge);
+        return (new SyntaxCheck(SyntaxResultCodes.Nill, reactants, products, reactantElements, productElements), leftTooLarge || rightTooLarge);
     }
 
     static SyntaxCheck Empty(string code) => new(code, [], [], new(), new());
@@ -66,15 +68,13 @@ public static class SyntaxChecker
     static bool HasOpenBracket(List<string> compounds) =>
         compounds.Any(compound => FormulaText.HasUnclosedBrackets(FormulaText.RemoveFirstCharIfDigit(compound)));
 
-    /// <summary>A count that does not fit 32 bits, as typed, once groups are multiplied out, or summed over a side.</summary>
-    static bool HasTooLargeNumber(SyntaxCheck parsed) =>
-        SideTooLarge(parsed.Reactants) || SideTooLarge(parsed.Products);
+    /// <summary>A count that does not fit 32 bits once groups are multiplied out, or summed over a side.</summary>
+    static bool ExpandsTooLarge(SyntaxCheck parsed) => SideTooLarge(parsed.Reactants) || SideTooLarge(parsed.Products);
 
     static bool SideTooLarge(List<string> compounds)
     {
-        ElementCounting.ExtractElements(compounds, out bool typedTooLarge);
-        ElementCounting.SumElements(compounds.Select(FormulaExpander.Expand), out bool expandedTooLarge);
-        return typedTooLarge || expandedTooLarge;
+        ElementCounting.SumElements(compounds.Select(FormulaExpander.Expand), out bool tooLarge);
+        return tooLarge;
     }
 
     static string CheckSymbols(SyntaxCheck parsed)

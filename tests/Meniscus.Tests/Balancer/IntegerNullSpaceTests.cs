@@ -51,6 +51,38 @@ public class IntegerNullSpaceTests
     }
 
     [Fact]
+    public void SearchFindsTheSmallestPositiveBalanceThatTryingEveryCombinationFinds()
+    {
+        Gen.Select(Gen.Int[1, 2], Gen.Int[-4, 4].Array[8]).Select((rows, values) =>
+        {
+            var matrix = new int[rows, 4];
+            for (int i = 0; i < rows * 4; i++) matrix[i / 4, i % 4] = values[i];
+            return matrix;
+        }).Sample(matrix =>
+        {
+            var nullSpace = IntegerNullSpace<long>.Of(matrix);
+            if (nullSpace.Dimension < 2) return;
+            Assert.Equal(EveryCombination(nullSpace), PositiveBalanceSearch.Smallest(nullSpace));
+        }, iter: 200);
+    }
+
+    static long[]? EveryCombination(IntegerNullSpace<long> nullSpace)
+    {
+        int bound = PositiveBalanceSearch.LargestValuePerColumn(nullSpace.Dimension);
+        long[]? best = null;
+        var free = new long[nullSpace.Dimension];
+        for (long n = 0; n < (long)Math.Pow(bound, nullSpace.Dimension); n++)
+        {
+            long rest = n;
+            for (int f = 0; f < free.Length; f++, rest /= bound) free[f] = rest % bound + 1;
+            var x = nullSpace.Complete(free);
+            if (x == null || x.Any(v => v < 1)) continue;
+            if (best == null || x.Sum() < best.Sum() || (x.Sum() == best.Sum() && x.AsSpan().SequenceCompareTo(best) < 0)) best = x;
+        }
+        return best;
+    }
+
+    [Fact]
     public void EliminationThatOverflows64BitsIsRepeatedExactly()
     {
         int big = 2_000_000_011;
