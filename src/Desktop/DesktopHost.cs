@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Meniscus.Engine;
+using Meniscus.Shell;
 using Raylib_cs;
 
 namespace Meniscus.Desktop;
@@ -17,20 +18,26 @@ internal sealed class DesktopHost(Options options)
     public int Run(int startBuildIndex)
     {
         GameWindow.Open(options);
+        RaylibAudioBackend? audio = null;
         try
         {
             using var fonts = new FontLibrary();
             using var shaders = new ShaderLibrary();
             shaders.LoadShipped();
+            var measurer = new RaylibTextMeasurer(fonts.Regular);
+            audio = RaylibAudioBackend.TryOpen();
             var world = new World();
-            SceneCatalog.Register(world);
+            AppServices.Install(world, new RaylibInputSource(), (IAudioBackend?)audio ?? new SilentAudioBackend(), measurer);
+            if (audio == null) world.Log.Info("No sound device: the program runs silent.");
+            using var renderer = new SceneRenderer(shaders, measurer, world.Log);
             BenchScene.Register(world);
             world.Scenes.LoadSceneNow(options.BenchScene ? BenchScene.BuildIndex : startBuildIndex);
-            world.Render = w => DrawFrame(w);
+            world.Render = w => DrawFrame(w, renderer);
             RunLoop(world);
         }
         finally
         {
+            audio?.Dispose();
             GameWindow.Close();
         }
         if (options.Stats) Console.WriteLine(stats.Summary());
@@ -52,10 +59,10 @@ internal sealed class DesktopHost(Options options)
         }
     }
 
-    void DrawFrame(World world)
+    void DrawFrame(World world, SceneRenderer renderer)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Draw(world);
         framesDrawn++;
         if (options.ScreenshotPath != null && framesDrawn == options.Frames) Screenshot.Save(options.ScreenshotPath);
         Raylib.EndDrawing();

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Meniscus.Desktop;
 
-/// <summary>The shipped TrueType fonts, rasterised once into atlases with the chemistry characters.</summary>
+/// <summary>The shipped TrueType font, rasterised once into an atlas with the chemistry characters.</summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised at this size and scaled, with mipmaps for small text.</summary>
@@ -10,13 +10,10 @@ internal sealed class FontLibrary : IDisposable
 
     public Font Regular { get; }
 
-    public Font Bold { get; }
-
     public FontLibrary()
     {
         var codepoints = ChemistryCodepoints.All();
         Regular = Load("DejaVuSans.ttf", codepoints);
-        Bold = Load("DejaVuSans-Bold.ttf", codepoints);
     }
 
     static Font Load(string fileName, int[] codepoints)
@@ -32,9 +29,5 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadFont(Regular);
-        Raylib.UnloadFont(Bold);
-    }
+    public void Dispose() => Raylib.UnloadFont(Regular);
 }

@@ -39,7 +39,7 @@ internal sealed class ShaderLibrary : IDisposable
         var shader = Raylib.LoadShader(vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new MissingAssetException(fragment, $"(with {Path.GetFileName(vertex)}) does not compile; the GLSL errors are in the log above");
-        return new ShaderProgram(name, shader);
+        return new ShaderProgram(name, shader, File.ReadAllText(vertex) + File.ReadAllText(fragment));
     }
 
     public void Dispose()

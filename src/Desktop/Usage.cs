@@ -1,4 +1,5 @@
 using System.Text;
+using Meniscus.Scenes;
 
 namespace Meniscus.Desktop;
 
@@ -22,7 +23,7 @@ public static class Usage
         text.AppendLine();
         text.AppendLine("Scenes (build index, name):");
         foreach (var scene in scenes)
-            text.AppendLine($"  {scene.BuildIndex}  {scene.Name,-16}{(scene.Exists ? "" : "(" + SceneCatalog.NotBuiltYet(scene) + ")")}");
+            text.AppendLine($"  {scene.BuildIndex}  {scene.Name,-16}{(scene.Exists ? scene.Title : "(" + SceneCatalog.NotBuiltYet(scene) + ")")}");
         return text.ToString();
     }
 }

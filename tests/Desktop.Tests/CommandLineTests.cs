@@ -1,3 +1,5 @@
+using Meniscus.Scenes;
+
 namespace Meniscus.Desktop.Tests;
 
 public class CommandLineTests
@@ -46,7 +48,7 @@ public class CommandLineTests
     public void HelpSaysWhichScenesAreNotBuiltYet()
     {
         var (_, output, _) = RunMain("--help");
-        foreach (var entry in SceneCatalog.Entries)
+        foreach (var entry in SceneTable.Entries)
             Assert.Equal(!entry.Exists, output.Contains($"scene {entry.BuildIndex} '{entry.Name}' is not built yet"));
     }
 
@@ -63,7 +65,7 @@ public class CommandLineTests
     [Fact]
     public void ScenesAreFoundByIndexOrByName()
     {
-        foreach (var entry in SceneCatalog.Entries)
+        foreach (var entry in SceneTable.Entries)
         {
             SceneCatalog.TryResolve(entry.BuildIndex.ToString(), out var byIndex, out _);
             SceneCatalog.TryResolve(entry.Name.ToUpperInvariant(), out var byName, out _);

@@ -1,3 +1,5 @@
+using Meniscus.Scenes;
+
 namespace Meniscus.Desktop.Tests;
 
 public class WindowTests
@@ -8,7 +10,7 @@ public class WindowTests
     public void StartSceneDrawsAPictureNotABlankFrame()
     {
         Skip.If(ProgramRun.NoDisplayReason() != null, ProgramRun.NoDisplayReason());
-        var start = SceneCatalog.Entries[0];
+        var start = SceneTable.Entries[0];
         Skip.IfNot(start.Exists, SceneCatalog.NotBuiltYet(start));
         string shot = Screenshot("start.png");
         var run = ProgramRun.InWindow(ProgramRun.ProgramFolder, "--scene", "0", "--frames", "30", "--screenshot", shot);

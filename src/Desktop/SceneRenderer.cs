@@ -1,0 +1,150 @@
+using System.Numerics;
+using Meniscus.Engine;
+using Raylib_cs;
+
+namespace Meniscus.Desktop;
+
+/// <summary>
+/// Draws one frame of a world: every enabled camera by depth into its viewport (opaque meshes, transparent meshes
+/// back to front, lines, particles back to front), then the interface over the whole window.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly MaterialBinder binder;
+    readonly ParticleBatch particles = new();
+    readonly UiPainter ui;
+    readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> transparent = [];
+    readonly List<(ParticleSystem system, float depth)> particleSystems = [];
+
+    public SceneRenderer(ShaderLibrary shaders, RaylibTextMeasurer measurer, DevLog log)
+    {
+        textures = new TextureCache(log);
+        binder = new MaterialBinder(shaders, textures);
+        ui = new UiPainter(measurer, textures);
+    }
+
+    public void Draw(World world)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var queue = RenderQueue.For(world);
+        queue.CamerasChanged();
+        foreach (var camera in queue.Cameras)
+            if (camera.IsActiveAndEnabled && CameraView.For(camera, window) is { } view) DrawCamera(queue, view, window);
+        ui.Draw(world, window);
+        meshes.EndFrame();
+    }
+
+    void DrawCamera(RenderQueue queue, in CameraView view, Vector2 window)
+    {
+        var windowProjection = Rlgl.GetMatrixProjection();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Clear(view);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        var lighting = Lighting(queue, view);
+        binder.BeginPass();
+
+        transparent.Clear();
+        foreach (var renderer in queue.MeshRenderers)
+        {
+            if (!renderer.ShouldDraw || !view.Camera.DrawsLayer(renderer.GameObject.Layer)) continue;
+            var material = renderer.SharedMaterial!;
+            if (material.Transparent) transparent.Add((renderer, material, view.Depth(renderer.Transform.Position)));
+            else DrawMesh(renderer, material, lighting, transparent: false);
+        }
+        // Lower sorting orders and queues first; within them the farthest first.
+        transparent.Sort((a, b) =>
+            a.renderer.SortingOrder != b.renderer.SortingOrder ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
+            : a.material.RenderQueue != b.material.RenderQueue ? a.material.RenderQueue.CompareTo(b.material.RenderQueue)
+            : b.depth.CompareTo(a.depth));
+        foreach (var (renderer, material, _) in transparent) DrawMesh(renderer, material, lighting, transparent: true);
+
+        RasterState.Reset();
+        RasterState.Faces(FaceCulling.None);
+        foreach (var line in queue.LineRenderers)
+            if (line.ShouldDraw && view.Camera.DrawsLayer(line.GameObject.Layer)) LineBatch.Draw(line, view);
+        Rlgl.DrawRenderBatchActive();
+
+        particleSystems.Clear();
+        foreach (var system in queue.ParticleSystems)
+            if (system.IsActiveAndEnabled && system.ParticleCount > 0 && view.Camera.DrawsLayer(system.GameObject.Layer))
+                particleSystems.Add((system, view.Depth(system.Transform.Position)));
+        particleSystems.Sort((a, b) => b.depth.CompareTo(a.depth));
+        foreach (var (system, _) in particleSystems) particles.Draw(system, view, binder, lighting);
+
+        RasterState.Reset();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
+        Rlgl.SetMatrixProjection(windowProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    static void Clear(in CameraView view)
+    {
+        var flags = view.Camera.ClearFlags;
+        if (flags == CameraClearFlags.Nothing) return;
+        // Clearing ignores the viewport; the scissor keeps it to this camera's rectangle.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
+        var color = view.Camera.ClearColor.ToRaylib();
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        bool colour = flags == CameraClearFlags.SolidColor;
+        if (!colour) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        if (!colour) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    void DrawMesh(MeshRenderer renderer, Meniscus.Engine.Material material, in SceneLighting lighting, bool transparent)
+    {
+        if (meshes.Get(renderer.Mesh!) is not { } gpu) return;
+        var program = binder.Bind(material, lighting);
+        var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
+        RasterState.Surface(transparent, ParticleBatch.IsAdditive(material));
+        var culling = Culling(material, transparent);
+        if (culling == FaceCulling.None && transparent)
+        {
+            // Inside faces first, then the outside over them: a glass shows its far wall behind its near one.
+            RasterState.Faces(FaceCulling.Front);
+            Raylib.DrawMesh(gpu, program.Material, model);
+            RasterState.Faces(FaceCulling.Back);
+        }
+        else RasterState.Faces(culling);
+        Raylib.DrawMesh(gpu, program.Material, model);
+    }
+
+    /// <summary>"_Cull" as in common shader conventions: 0 draws both sides, 1 hides front faces, 2 back faces (the default for opaque).</summary>
+    static FaceCulling Culling(Meniscus.Engine.Material material, bool transparent)
+    {
+        if (!material.HasProperty("_Cull")) return transparent ? FaceCulling.None : FaceCulling.Back;
+        return material.GetInt("_Cull") switch
+        {
+            0 => FaceCulling.None,
+            1 => FaceCulling.Front,
+            _ => FaceCulling.Back,
+        };
+    }
+
+    static SceneLighting Lighting(RenderQueue queue, in CameraView view)
+    {
+        foreach (var light in queue.Lights)
+        {
+            if (!light.IsActiveAndEnabled || light.Type != LightType.Directional) continue;
+            var c = light.Color * light.Intensity;
+            return new SceneLighting(view.Position, light.Direction, new Vector3(c.r, c.g, c.b), SceneLighting.DefaultAmbient);
+        }
+        return new SceneLighting(view.Position, SceneLighting.DefaultLightDirection, Vector3.One, SceneLighting.DefaultAmbient);
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+    }
+}
