@@ -7,21 +7,12 @@ namespace Meniscus.Engine;
 public sealed class BoxCollider : Collider
 {
     Vector3 size = Vector3.One;
-    Vector3 center;
 
     public Vector3 Size
     {
         get => size;
         set { size = value; ShapeChanged(); }
     }
-
-    public Vector3 Center
-    {
-        get => center;
-        set { center = value; ShapeChanged(); }
-    }
-
-    internal override Vector3 LocalCenter => center;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {

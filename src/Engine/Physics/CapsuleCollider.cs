@@ -11,7 +11,6 @@ public sealed class CapsuleCollider : Collider
 {
     float radius = 0.5f;
     float height = 2f;
-    Vector3 center;
 
     public float Radius
     {
@@ -24,14 +23,6 @@ public sealed class CapsuleCollider : Collider
         get => height;
         set { height = value; ShapeChanged(); }
     }
-
-    public Vector3 Center
-    {
-        get => center;
-        set { center = value; ShapeChanged(); }
-    }
-
-    internal override Vector3 LocalCenter => center;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {

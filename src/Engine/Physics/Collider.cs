@@ -11,6 +11,7 @@ namespace Meniscus.Engine;
 public abstract class Collider : Component
 {
     bool isTrigger;
+    Vector3 center;
     internal PhysicsBody? Body;
     internal RigidBodyShape? Shape;
     internal PhysicsWorld? Physics;
@@ -26,6 +27,13 @@ public abstract class Collider : Component
             isTrigger = value;
             ShapeChanged();
         }
+    }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's local units.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; ShapeChanged(); }
     }
 
     /// <summary>The body this collider moves with, or null when it is static.</summary>
@@ -52,9 +60,6 @@ public abstract class Collider : Component
 
     /// <summary>The shape in the collider's own frame, scaled by <paramref name="scale"/>; null when it has no extent.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
-
-    /// <summary>Local offset of the shape's centre from the object's origin, before scaling.</summary>
-    internal virtual Vector3 LocalCenter => Vector3.Zero;
 
     /// <summary>Size properties call this so the shape is rebuilt before the next step or query.</summary>
     protected void ShapeChanged() => Physics?.MarkDirty(this);

@@ -196,7 +196,7 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
     /// <summary>The shape offset and turned into the body's frame, where the body frame is unscaled.</summary>
     static RigidBodyShape PlaceInBody(RigidBodyShape shape, Collider collider, PhysicsBody body, Vector3 scale)
     {
-        var centerWorld = collider.Transform.Position + Vector3.Transform(collider.LocalCenter * scale, collider.Transform.Rotation);
+        var centerWorld = collider.Transform.Position + Vector3.Transform(collider.Center * scale, collider.Transform.Rotation);
         var bodyRotationInverse = Quaternion.Inverse(body.Transform.Rotation);
         var offset = Vector3.Transform(centerWorld - body.Transform.Position, bodyRotationInverse);
         var turn = Quaternion.Normalize(bodyRotationInverse * collider.Transform.Rotation);

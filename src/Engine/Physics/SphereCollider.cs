@@ -7,21 +7,12 @@ namespace Meniscus.Engine;
 public sealed class SphereCollider : Collider
 {
     float radius = 0.5f;
-    Vector3 center;
 
     public float Radius
     {
         get => radius;
         set { radius = value; ShapeChanged(); }
     }
-
-    public Vector3 Center
-    {
-        get => center;
-        set { center = value; ShapeChanged(); }
-    }
-
-    internal override Vector3 LocalCenter => center;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
