@@ -31,6 +31,8 @@ public sealed partial class ReactorMaterial : Component
     [Authored] public string state = "";
     [Authored] public string solventState = "";
     public ReactorMaterial? solventRef;
+    public List<ParticleSystem> underBubbles = [];
+    public List<ParticleSystem> underSteam = [];
     public Transform? positionRef;
     public ISolidPieces? saltMatSimRef;
     public float weightIngms;
@@ -82,6 +84,8 @@ public sealed partial class ReactorMaterial : Component
         var copy = (ReactorMaterial)MemberwiseClone();
         copy.solubility = (float[])solubility.Clone();
         copy.reactionEquations = (string[])reactionEquations.Clone();
+        copy.underBubbles = [];
+        copy.underSteam = [];
         return copy;
     }
 }
