@@ -140,7 +140,10 @@ public sealed partial class Reactor
         product.parentReactantB = b;
     }
 
-    /// <summary>At the end of this frame, removes the substance if it is used up and not being produced.</summary>
+    /// <summary>
+    /// At the end of this frame, removes the substance if it is used up and not being produced. A solid still held
+    /// above the beaker has no amount until the handle sizes it, and is not taken for used up.
+    /// </summary>
     public void DelayRemove(ReactorMaterial emptyMat)
     {
         if (removalCandidateSet.Add(emptyMat)) removalCandidates.Add(emptyMat);
@@ -155,8 +158,9 @@ public sealed partial class Reactor
         removalCheckScheduled = false;
         (removalBatch, removalCandidates) = (removalCandidates, removalBatch);
         removalCandidateSet.Clear();
+        var held = ReactantTransferer.instance?.solidTransferRef?.activeReactorMat;
         foreach (var mat in removalBatch)
-            if (!mat.IsDestroyed && mat.quantityinMol <= 0 && mat.removalRate >= 0) mat.RemoveMat();
+            if (!mat.IsDestroyed && mat != held && mat.quantityinMol <= 0 && mat.removalRate >= 0) mat.RemoveMat();
         removalBatch.Clear();
     }
 

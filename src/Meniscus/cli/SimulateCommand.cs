@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Meniscus.Chemistry;
 using Meniscus.Engine;
@@ -115,7 +116,7 @@ public static class SimulateCommand
         var bench = driver.Bench;
         var reactor = bench.Reactor;
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteNumber("time", MathF.Round(driver.World.Time.Time, 4));

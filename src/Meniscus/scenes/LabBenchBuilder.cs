@@ -22,6 +22,7 @@ public static class LabBenchBuilder
         public const string Level = "Level";
         public const string Liquid = "Liquid";
         public const string Burette = "Burette";
+        public const string BuretteBody = "BuretteBody";
         public const string BuretteCap = "BuretteCap";
         public const string Blob = "Blob";
         public const string Beam = "Beam";
@@ -129,7 +130,7 @@ public static class LabBenchBuilder
         transferer.reactorRef = reactor;
         transferer.liquidTransferRef = burette;
         transferer.solidTransferRef = solidHolder;
-        transferer.burette = burette.GameObject;
+        transferer.burette = Child(burette.GameObject, Names.BuretteBody, Vector3.Zero);
         transferer.liquid = Child(root, Names.Liquid, Layout.Beaker);
         transferer.spawnPosition = Child(root, Names.SpawnPosition, Layout.SpawnPosition).Transform;
         transferer.gasSpawnPosition = Child(root, Names.GasSpawnPosition, Layout.GasSpawnPosition).Transform;

@@ -54,6 +54,8 @@ public sealed class LabBenchDriver(World world, LabBenchBuilder.Bench bench, flo
         handle.Scroll(handle.HeightAt(0));
         handle.LeaveScroll();
         for (float t = 0; burette.FallingVolume > 0 && t < 2; t += FrameTime) Step();
+        // The volume is counted from the substances' own volumes, which follow one frame after they change.
+        Step(2);
     }
 
     /// <summary>Sets the handle for the loaded solid (0 a full piece, 1 nothing) and releases it.</summary>
