@@ -25,12 +25,12 @@ public sealed class Leveller : Component, IPointerDownHandler, IDragHandler, IPo
 
     protected internal override void Start() => canvasRef ??= GetComponentInParent<PanelGroup>();
 
-    public void OnPointerDown(PointerEventData eventData) => CaptureStartPoint(eventData.Position);
+    public void OnPointerDown(PointerEventData eventData) => CaptureStartPoint(eventData.ScreenPosition);
 
     public void OnDrag(PointerEventData eventData)
     {
-        currentPoint = eventData.Position;
-        Scroll(eventData.Position.Y);
+        currentPoint = eventData.ScreenPosition;
+        Scroll(eventData.ScreenPosition.Y);
     }
 
     public void OnPointerUp(PointerEventData eventData) => LeaveScroll();

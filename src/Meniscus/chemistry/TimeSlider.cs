@@ -29,9 +29,9 @@ public sealed class TimeSlider : Component, IPointerDownHandler, IDragHandler, I
 
     protected internal override void Awake() => instance = this;
 
-    public void OnPointerDown(PointerEventData eventData) => CaptureStartPoint(eventData.Position);
+    public void OnPointerDown(PointerEventData eventData) => CaptureStartPoint(eventData.ScreenPosition);
 
-    public void OnDrag(PointerEventData eventData) => Scroll(eventData.Position);
+    public void OnDrag(PointerEventData eventData) => Scroll(eventData.ScreenPosition);
 
     public void OnPointerUp(PointerEventData eventData) => LeaveScroll();
 
