@@ -30,14 +30,17 @@ public sealed partial class Reactor
         {
             for (int j = i; j < reactants.Count; j++)
             {
+                var first = reactantsMaterials[i].ParsedEquations;
+                var second = reactantsMaterials[j].ParsedEquations;
                 reactionEquations.Clear();
                 reactionEquations.AddRange(reactantsMaterials[i].reactionEquations);
                 reactionEquations.AddRange(reactantsMaterials[j].reactionEquations);
                 for (int k = 0; k < reactionEquations.Count; k++)
                 {
                     string e = reactionEquations[k];
-                    if (j < reactants.Count && PairMatches(e, reactants[i], reactants[j], out var parsed)
-                        && !reactionList.Contains(e) && ConditionHolds(parsed, concentratedAllowed: true) && HeatHolds(parsed))
+                    var parsed = k < first.Length ? first[k] : second[k - first.Length];
+                    if (j < reactants.Count && PairMatches(parsed, reactants[i], reactants[j])
+                        && !reactionList.Contains(e) && ConditionHolds(parsed!, concentratedAllowed: true) && HeatHolds(parsed!))
                     {
                         reactionList.Add(e);
                         equationFlasherRef?.PostEqn(e);
@@ -74,7 +77,8 @@ public sealed partial class Reactor
                 reactionEquations.AddRange(reactantsMaterials[j].reactionEquations);
                 foreach (string e in reactionEquations)
                 {
-                    if (PairMatches(e, reactants[i], reactants[j], out var parsed) && !reactionList.Contains(e)
+                    ReactionEquation.TryParse(e, out var parsed, out _);
+                    if (PairMatches(parsed, reactants[i], reactants[j]) && !reactionList.Contains(e)
                         && ConditionHolds(parsed, concentratedAllowed: false) && HeatHolds(parsed))
                     {
                         reactionList.Add(e);
@@ -91,13 +95,9 @@ public sealed partial class Reactor
         foreach (var mat in reactantsMaterials) reactionEquations.AddRange(mat.reactionEquations);
     }
 
-    bool PairMatches(string e, string first, string second, out ReactionEquation parsed)
+    bool PairMatches(ReactionEquation? parsed, string first, string second)
     {
-        if (reactants.Count == 0 || !ReactionEquation.TryParse(e, out parsed, out _))
-        {
-            parsed = null!;
-            return false;
-        }
+        if (reactants.Count == 0 || parsed == null) return false;
         string a = parsed.ReactantA.Title;
         string b = parsed.ReactantB.Title;
         return (a == first && b == second) || (b == first && a == second);

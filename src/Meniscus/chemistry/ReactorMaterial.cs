@@ -78,6 +78,23 @@ public sealed partial class ReactorMaterial : Component
     /// <summary>The parsed solvent-state string.</summary>
     public SolventState Solvent => SolventState.Of(solventState);
 
+    string[]? parsedFor;
+    ReactionEquation?[] parsed = [];
+
+    /// <summary>The parsed reaction equation strings, entry by entry; null for a malformed one.</summary>
+    public ReactionEquation?[] ParsedEquations
+    {
+        get
+        {
+            if (ReferenceEquals(parsedFor, reactionEquations)) return parsed;
+            parsed = new ReactionEquation?[reactionEquations.Length];
+            for (int i = 0; i < parsed.Length; i++)
+                parsed[i] = ReactionEquation.TryParse(reactionEquations[i], out var e, out _) ? e : null;
+            parsedFor = reactionEquations;
+            return parsed;
+        }
+    }
+
     /// <summary>A copy of the authored fields, not attached to any object, for building templates.</summary>
     internal ReactorMaterial CopyAuthored()
     {
