@@ -183,7 +183,7 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
     {
         foreach (var c in GameObject.Components.ToArray())
             if (c is Rigidbody or Collider or MeshRenderer) Destroy(c);
-        var set = Instantiate(template, Transform.Position, RandomRotation(), Transform);
+        var set = Instantiate(template, Transform.Position, RandomTurns.Any(), Transform);
         if (scale is float s) set.Transform.LocalScale = Vector3.One * s;
         spawnedPieceRoot = set;
         pieces = PiecesOf(set);
@@ -206,7 +206,7 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
             material.SetFloat("_i", 0);
             material.SetFloat("_Min", (meshRender?.SharedMaterial ?? appliedMat)?.GetFloat("_Min") ?? 0);
         }
-        var set = Instantiate(template, Transform.Position, RandomRotation(), master.Transform);
+        var set = Instantiate(template, Transform.Position, RandomTurns.Any(), master.Transform);
         float masterScale = master.Transform.LocalScale.X;
         set.Transform.LocalScale = Vector3.One * (PieceSetScale * Transform.LocalScale.X / (masterScale == 0 ? 1 : masterScale));
         var added = PiecesOf(set);
@@ -248,9 +248,6 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
             if (fizz != null) Instantiate(fizz, piece.Transform.Position, Quaternion.Identity, piece.Transform);
         }
     }
-
-    static Quaternion RandomRotation() =>
-        Transform.FromEuler(new Vector3(Rng.Shared.Range(-180f, 180f), Rng.Shared.Range(-180f, 180f), Rng.Shared.Range(-180f, 180f)));
 
     public void FadeOutPieces(float fadeRatio)
     {
