@@ -24,6 +24,9 @@ public sealed record Options
 
     public bool Help { get; init; }
 
+    /// <summary>Multisampling off: software OpenGL draws several times faster without it.</summary>
+    public bool NoMultisampling { get; init; }
+
     /// <summary>Draws the host's own load-test scene instead of a scene of the program.</summary>
     public bool BenchScene { get; init; }
 
@@ -42,6 +45,9 @@ public sealed record Options
                     break;
                 case "--stats":
                     options = options with { Stats = true };
+                    break;
+                case "--no-msaa":
+                    options = options with { NoMultisampling = true };
                     break;
                 case "--bench-scene":
                     options = options with { BenchScene = true };

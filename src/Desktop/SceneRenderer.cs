@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly MaterialBinder binder;
     readonly ParticleBatch particles = new();
     readonly UiPainter ui;
+    readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> opaque = [];
     readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> transparent = [];
     readonly List<(ParticleSystem system, float depth)> particleSystems = [];
 
@@ -49,14 +50,21 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = Lighting(queue, view);
         binder.BeginPass();
 
+        var frustum = new ViewFrustum(view.View * view.Projection);
+        opaque.Clear();
         transparent.Clear();
         foreach (var renderer in queue.MeshRenderers)
         {
             if (!renderer.ShouldDraw || !view.Camera.DrawsLayer(renderer.GameObject.Layer)) continue;
+            var bounds = renderer.Mesh!.Bounds;
+            var (centre, radius) = ViewFrustum.Sphere(bounds.Center, bounds.Extents, renderer.Transform.LocalToWorldMatrix);
+            if (!frustum.MayContain(centre, radius)) continue;
             var material = renderer.SharedMaterial!;
-            if (material.Transparent) transparent.Add((renderer, material, view.Depth(renderer.Transform.Position)));
-            else DrawMesh(renderer, material, lighting, transparent: false);
+            (material.Transparent ? transparent : opaque).Add((renderer, material, view.Depth(centre)));
         }
+        // Nearest first, so hidden surfaces behind fail the depth test before they are shaded.
+        opaque.Sort((a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (renderer, material, _) in opaque) DrawMesh(renderer, material, lighting, transparent: false);
         // Lower sorting orders and queues first; within them the farthest first.
         transparent.Sort((a, b) =>
             a.renderer.SortingOrder != b.renderer.SortingOrder ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
@@ -106,15 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         var program = binder.Bind(material, lighting);
         var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
         RasterState.Surface(transparent, ParticleBatch.IsAdditive(material));
-        var culling = Culling(material, transparent);
-        if (culling == FaceCulling.None && transparent)
-        {
-            // Inside faces first, then the outside over them: a glass shows its far wall behind its near one.
-            RasterState.Faces(FaceCulling.Front);
-            Raylib.DrawMesh(gpu, program.Material, model);
-            RasterState.Faces(FaceCulling.Back);
-        }
-        else RasterState.Faces(culling);
+        RasterState.Faces(Culling(material, transparent));
         Raylib.DrawMesh(gpu, program.Material, model);
     }
 

@@ -18,6 +18,7 @@ public static class Usage
         text.AppendLine("  --frames N            draw N frames, then exit");
         text.AppendLine("  --screenshot FILE.png with --frames: save the last frame as a PNG picture");
         text.AppendLine("  --stats               no frame cap; at exit print frame times and peak memory");
+        text.AppendLine("  --no-msaa             no multisampling (much faster with software OpenGL)");
         text.AppendLine("  --bench-scene         draw the host's load-test scene (meshes, particles, a full page)");
         text.AppendLine("  --help                show this text");
         text.AppendLine();

@@ -12,12 +12,13 @@ public class OptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = Options.Parse(["--scene", "lab-mix", "--size", "1920x1080", "--frames", "30", "--screenshot", "/tmp/a.png", "--stats"]).Options!;
+        var options = Options.Parse(["--scene", "lab-mix", "--size", "1920x1080", "--frames", "30", "--screenshot", "/tmp/a.png", "--stats", "--no-msaa"]).Options!;
         Assert.Equal("lab-mix", options.Scene);
         Assert.Equal((1920, 1080), (options.Width, options.Height));
         Assert.Equal(30, options.Frames);
         Assert.Equal("/tmp/a.png", options.ScreenshotPath);
         Assert.True(options.Stats);
+        Assert.True(options.NoMultisampling);
     }
 
     [Theory]
