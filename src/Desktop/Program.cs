@@ -1,4 +1,5 @@
 using Meniscus.Balancer;
+using Meniscus.Cli;
 using Meniscus.Elements;
 using Meniscus.Scenes;
 
@@ -14,6 +15,7 @@ public static class Program
     {
         ["balance"] = BalanceCommand.Run,
         ["elements"] = ElementsCommand.Run,
+        ["simulate"] = SimulateCommand.Run,
     };
 
     public static int Main(string[] args)

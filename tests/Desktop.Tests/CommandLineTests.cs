@@ -22,6 +22,24 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void SubcommandsRunWithoutAWindow()
+    {
+        var (status, output, _) = RunMain("balance", "H2 + O2 = H2O");
+        Assert.Equal(0, status);
+        Assert.Equal("2H2 + O2 = 2H2O", output.Trim());
+    }
+
+    [Theory]
+    [InlineData("simulate")]
+    [InlineData("balance")]
+    public void SubcommandMistakesAreTheirs(string subcommand)
+    {
+        var (status, _, error) = RunMain(subcommand);
+        Assert.Equal(2, status);
+        Assert.DoesNotContain("Usage: meniscus [options]", error);
+    }
+
+    [Fact]
     public void UnknownOptionGivesOneLineThenTheUsageAndStatusTwo()
     {
         var (status, output, error) = RunMain("--no-such-thing");
