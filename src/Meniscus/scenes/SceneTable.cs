@@ -23,7 +23,7 @@ public static class SceneTable
     static readonly Dictionary<int, Action<World>> builders = new()
     {
         [Start] = StartSceneBuilder.Build,
-        [PeriodicTable] = PeriodicTableFrameBuilder.Build,
+        [PeriodicTable] = PeriodicTableSceneBuilder.Build,
     };
 
     public static IReadOnlyList<SceneEntry> Entries =>
