@@ -1,22 +1,27 @@
+using Meniscus.Engine;
 using Raylib_cs;
 
 namespace Meniscus.Desktop;
 
-/// <summary>Saves what the back buffer holds now, before it is shown.</summary>
+/// <summary>Saves what the back buffer holds now, before it is shown, as a PNG written whole or not at all.</summary>
 internal static class Screenshot
 {
-    public static void Save(string path)
+    public static unsafe void Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         string fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         var image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
-            if (!Raylib.ExportImage(image, fullPath)) throw new IOException($"could not write the screenshot {fullPath}");
+            int size = 0;
+            fixed (byte* extension = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)extension, &size);
+            if (png == null || size <= 0) throw new IOException($"could not encode the screenshot for {fullPath}");
+            AtomicFile.WriteAllBytes(fullPath, new ReadOnlySpan<byte>(png, size));
         }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }
