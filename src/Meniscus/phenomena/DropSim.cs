@@ -16,7 +16,10 @@ public sealed class DropSim : Component
     public float incrementor;
     public GameObject? sprayTemplate;
 
-    /// <summary>World heights the fall runs between; with a liquid surface in the scene the drop ends on it.</summary>
+    /// <summary>
+    /// World heights the fall runs between: a top that is not a number starts the fall where the drop was made, and with
+    /// a liquid surface in the scene the drop ends on it.
+    /// </summary>
     public float fallTop = 2.62f;
     public float fallBottom = -0.4f;
 
@@ -30,9 +33,10 @@ public sealed class DropSim : Component
         incrementor = 0;
         float bottom = LiquidHandler.instance?.SurfaceHeight ?? fallBottom;
         var start = Transform.Position;
+        float top = float.IsNaN(fallTop) ? start.Y : fallTop;
         while (incrementor < 1)
         {
-            Transform.Position = new Vector3(start.X, Mathx.Lerp(fallTop, bottom, Curves.At(fallCurve, incrementor)), start.Z);
+            Transform.Position = new Vector3(start.X, Mathx.Lerp(top, bottom, Curves.At(fallCurve, incrementor)), start.Z);
             incrementor += 4 * Time.DeltaTime;
             yield return null;
         }
