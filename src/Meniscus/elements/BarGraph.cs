@@ -26,8 +26,6 @@ public sealed class BarGraph : Component
     /// <summary>The property last applied.</summary>
     public string AppliedProperty { get; private set; } = "";
 
-    protected internal override void Awake() => sphereBaseScales = [.. spheres.Select(s => s.LocalScale)];
-
     protected internal override void OnEnable() => StartCoroutine(ApplyAtEndOfFrame());
 
     IEnumerator ApplyAtEndOfFrame()
@@ -75,6 +73,8 @@ public sealed class BarGraph : Component
     void ShowRadii()
     {
         maxValue = GraphProperty.RadiusMax;
+        // The spheres' scene sizes are their base sizes; each application starts again from them.
+        if (sphereBaseScales.Length != spheres.Length) sphereBaseScales = [.. spheres.Select(s => s.LocalScale)];
         for (int i = 0; i < spheres.Length; i++)
         {
             var sphere = spheres[i];

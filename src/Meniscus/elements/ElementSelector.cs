@@ -1,3 +1,4 @@
+using Meniscus.Common;
 using Meniscus.Engine;
 using Meniscus.Shell;
 
@@ -6,19 +7,17 @@ namespace Meniscus.Elements;
 /// <summary>The element that every information page shows, and the property the trends graph draws.</summary>
 public sealed class ElementSelector : Component
 {
-    public static ElementSelector? instance;
+    /// <summary>The instance of the current scene, or null.</summary>
+    public static ElementSelector? instance => Instance<ElementSelector>.Current;
 
     public Element? activeElement;
     public Element[] elements = [];
     public string activeProperty = "Melting Point";
     public int currntElement;
 
-    protected internal override void Awake() => instance = this;
+    protected internal override void Awake() => Instance<ElementSelector>.Set(this);
 
-    protected internal override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected internal override void OnDestroy() => Instance<ElementSelector>.Clear(this);
 
     /// <summary>Opens element <paramref name="id"/> (atomic number − 1) on the element page.</summary>
     public void SendToElementSelector(int id)

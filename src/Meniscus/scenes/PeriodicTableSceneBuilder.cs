@@ -48,7 +48,7 @@ public static class PeriodicTableSceneBuilder
         var grid = TableGridBuilder.Build(tablePage.Transform, list, listView.Sorter, database.Categories);
         grid.Grid.Transform.SetSiblingIndex(0);
         var elementPage = Page(pagesRoot.Transform, ElementPageName);
-        ElementPageBuilder.Build(elementPage.Transform, list, selector);
+        var views = ElementPageBuilder.Build(elementPage.Transform, list, selector);
 
         var header = HeaderBuilder.Build(flow);
         var trends = TrendsBuilder.Build(list, selector, header);
@@ -65,6 +65,18 @@ public static class PeriodicTableSceneBuilder
         flow.sorterPanel = listView.SorterPanel;
         flow.sorterRef = listView.Sorter;
         flow.exitIndicator = ExitNotice();
+
+        var script = Environment.GetEnvironmentVariable(ScriptedStartView.VariableName);
+        if (!string.IsNullOrWhiteSpace(script))
+        {
+            var start = flow.GameObject.AddComponent<ScriptedStartView>();
+            start.script = script;
+            start.sorter = listView.Sorter;
+            start.sortMenu = listView.Menu;
+            start.views = views;
+            start.graph = trends.Graph;
+            start.zoomer = grid.Zoomer;
+        }
 
         listView.Sorter.SortProperty("atomicNumber");
         listView.List.SetActive(false);

@@ -17,7 +17,8 @@ public sealed class PageFlow : Component
     public const string AlwaysActiveTag = "AlwaysActive";
     public const float ExitNoticeSeconds = 2;
 
-    public static PageFlow? instance;
+    /// <summary>The instance of the current scene, or null.</summary>
+    public static PageFlow? instance => Instance<PageFlow>.Current;
 
     public Transform? startPos, middlePos, endPos;
     public GameObject[] pages = [];
@@ -51,12 +52,9 @@ public sealed class PageFlow : Component
     /// <summary>Whether the list view is shown instead of the grid.</summary>
     public bool ListShown => list != null && list.ActiveSelf;
 
-    protected internal override void Awake() => instance = this;
+    protected internal override void Awake() => Instance<PageFlow>.Set(this);
 
-    protected internal override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected internal override void OnDestroy() => Instance<PageFlow>.Clear(this);
 
     protected internal override void Start()
     {

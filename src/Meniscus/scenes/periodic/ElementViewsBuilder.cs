@@ -44,7 +44,7 @@ public static class ElementViewsBuilder
             PeriodicStyle.Text);
         info.atomicWeightUnit = "g/mol";
         info.densityUnit = "g/cm³";
-        MiniMap(view, info, list, rows.NextTopLeft(0) + new Vector2(0, -26));
+        MiniMap(view, info, list, rows.NextTopLeft(1) + new Vector2(8, -30));
     }
 
     /// <summary>A small periodic table with a marker on the element's cell.</summary>

@@ -41,7 +41,7 @@ public static class ListViewBuilder
         var p = panel.Transform;
         Widgets.Label(p, "SortedBy", "Sorted by", new Vector2(-840, 0), new Vector2(160, 40), 22, PeriodicStyle.Muted);
         sorter.propertyName = Widgets.Label(p, "PropertyName", "", new Vector2(-460, 0), new Vector2(600, 44), 28, PeriodicStyle.Highlight);
-        sorter.unit = Widgets.Label(p, "Unit", "", new Vector2(-20, 0), new Vector2(280, 40), 22, PeriodicStyle.Muted);
+        sorter.unit = Widgets.Label(p, "Unit", "", new Vector2(-180, 0), new Vector2(280, 40), 22, PeriodicStyle.Muted);
         var menu = Menu(page, sorter);
         Widgets.Button(p, SortButtonName, "Sort by…", new Vector2(820, 0), new Vector2(220, 50), menu.ToggleList);
         Widgets.Label(p, "ListHint", "Esc or Tab returns to the table", new Vector2(460, 0), new Vector2(420, 40), 20, PeriodicStyle.Muted,

@@ -28,6 +28,7 @@ public static class TrendsBuilder
         table.LocalRotation = Transform.FromEuler(new Vector3(-90, 0, 0));
         var graph = barView.AddComponent<BarGraph>();
         graph.listRef = list;
+        graph.maxScale = new Vector3(0.8f, 0.8f, 3.2f);
         graph.elements = list.elements;
 
         var floor = new GameObject("Floor", table);
@@ -106,9 +107,9 @@ public static class TrendsBuilder
     public static Camera Camera()
     {
         var camera = new GameObject("MainCamera") { Tag = Engine.Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 12.5f, -17.5f);
-        camera.Transform.LookAt(new Vector3(0, 0, -4.6f));
-        camera.FieldOfView = 42;
+        camera.Transform.Position = new Vector3(0, 15.5f, -16.5f);
+        camera.Transform.LookAt(new Vector3(0, 0.6f, -5.2f));
+        camera.FieldOfView = 44;
         camera.ClearColor = PeriodicStyle.Backdrop;
         var light = new GameObject("Sun").AddComponent<Light>();
         light.Transform.Rotation = Transform.FromEuler(new Vector3(55, -30, 0));
@@ -122,8 +123,8 @@ public static class TrendsBuilder
         canvas.Transform.SetParent(barView, false);
         var surface = UiFactory.Stretch(UiFactory.Image(canvas.Transform, SurfaceName, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0)));
         Widgets.Label(canvas.Transform, "TrendHint", "Drag sideways to pan · click a bar or sphere to open its element · Esc goes back",
-            new Vector2(0, -PeriodicStyle.HeaderHeight - 30), new Vector2(1400, 36), 22, PeriodicStyle.Muted, TextAlignment.MiddleCenter,
-            new Vector2(0.5f, 1));
+            new Vector2(0, 172), new Vector2(1400, 36), 22, PeriodicStyle.Muted, TextAlignment.MiddleCenter,
+            new Vector2(0.5f, 0));
         var choices = GraphProperty.Choices;
         const float width = 256, height = 54, gap = 10;
         for (int i = 0; i < choices.Length; i++)
