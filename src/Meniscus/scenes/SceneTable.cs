@@ -24,6 +24,10 @@ public static class SceneTable
     {
         [Start] = StartSceneBuilder.Build,
         [PeriodicTable] = PeriodicTableSceneBuilder.Build,
+        [Balancer] = BalancerSceneBuilder.Build,
+        [LabMix] = Lab.LabSceneBuilder.BuildMix,
+        [LabBurn] = Lab.LabSceneBuilder.BuildBurn,
+        [LabSolubility] = Lab.LabSceneBuilder.BuildSolubility,
     };
 
     public static IReadOnlyList<SceneEntry> Entries =>
