@@ -42,6 +42,7 @@ public static partial class LabPhenomenaRig
         public const string Floor = "BeakerFloor";
         public const string Stream = "StreamColumn";
         public const string Tint = "LiquidTint";
+        public const string Handler = "LiquidHandler";
     }
 
     public sealed record Options
@@ -153,7 +154,8 @@ public static partial class LabPhenomenaRig
     static LiquidHandler AddLiquidHandler(LabBenchBuilder.Bench bench, Transform beaker, Cavity cavity, Options options, Transform body, RigMaterials materials)
     {
         var level = bench.Transferer.level ?? new GameObject(LabBenchBuilder.Names.Level, bench.Root.Transform).Transform;
-        var host = bench.Transferer.liquid ?? beaker.GameObject;
+        // A component added to an object that already exists is not started by a deferred build, so it gets its own.
+        var host = new GameObject(Names.Handler, (bench.Transferer.liquid ?? beaker.GameObject).Transform);
         var liquid = host.AddComponent<LiquidHandler>();
         liquid.level = level;
         liquid.liquidMesh = body;
