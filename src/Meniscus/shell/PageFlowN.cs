@@ -68,7 +68,7 @@ public sealed class PageFlowN : Component
     public bool vibrate = true;
 
     /// <summary>Shown for a moment when a control asks for a scene this build does not have.</summary>
-    public UiText? unavailableNotice;
+    public GameObject? unavailableNotice;
 
     const float PageRate = 4;
     const float ShelfRate = 3;
@@ -325,9 +325,10 @@ public sealed class PageFlowN : Component
     {
         World.Log.Info($"Scene {buildIndex} is not part of this build.");
         if (unavailableNotice == null) return;
-        unavailableNotice.Text = "That part of the laboratory is not available yet.";
+        var text = unavailableNotice.GetComponentInChildren<UiText>(includeInactive: true);
+        if (text != null) text.Text = "That part of the laboratory is not available yet.";
         StopCoroutine(noticeRoutine);
-        noticeRoutine = StartCoroutine(ShowNotice(unavailableNotice.GameObject));
+        noticeRoutine = StartCoroutine(ShowNotice(unavailableNotice));
     }
 
     Coroutine? noticeRoutine;

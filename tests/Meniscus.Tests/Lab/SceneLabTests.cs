@@ -81,10 +81,11 @@ public class SceneLabTests : LabSceneFixture
         var burette = runner.Get<LiquidTransfer>();
         float before = burette.quantity;
 
-        runner.Pointer.DragObject(ReadoutPanelBuilder.Names.HandleKnob, new Vector2(0, 300), steps: 10);
-        runner.Seconds(2);
+        runner.Pointer.DragObject(ReadoutPanelBuilder.Names.HandleKnob, new Vector2(0, ReadoutPanelBuilder.Layout.HandleTravel), steps: 10);
+        runner.Seconds(1);
 
-        Assert.True(burette.quantity > before + 1, $"the beaker holds {burette.quantity} mL after pouring");
+        Assert.True(burette.beamOn, "a fully opened burette pours a stream");
+        Assert.True(burette.quantity > before + 10, $"the beaker holds {burette.quantity} mL after a second of pouring");
     }
 
     [Fact]
@@ -112,13 +113,13 @@ public class SceneLabTests : LabSceneFixture
         flow.ChangePage(1);
         runner.Seconds(0.5f);
 
-        runner.Click("BurnButton");
-        Assert.False(flow.burnButton!.Interactable);
         if (!runner.World.Scenes.Exists(SceneTable.Challenges))
         {
             runner.Click("ChallengesButton");
-            Assert.True(flow.unavailableNotice!.GameObject.ActiveInHierarchy);
+            Assert.True(flow.unavailableNotice!.ActiveInHierarchy);
             Assert.True(flow.gameButton!.Interactable);
         }
+        runner.Click("BurnButton");
+        Assert.False(flow.burnButton!.Interactable);
     }
 }

@@ -235,13 +235,13 @@ public static class LabPagesBuilder
         return page;
     }
 
-    static UiText Notice(Transform root)
+    static GameObject Notice(Transform root)
     {
         var box = UiFactory.Image(root, Names.Notice, new Vector2(0, 260), new Vector2(760, 70), new Color(0.1f, 0.12f, 0.16f, 0.95f), new Vector2(0.5f, 0));
         box.RaycastTarget = false;
-        var text = UiFactory.Stretch(UiFactory.Text(box.Transform, "Text", "", Vector2.Zero, Vector2.Zero, 26, Color.White));
+        UiFactory.Stretch(UiFactory.Text(box.Transform, "Text", "", Vector2.Zero, Vector2.Zero, 26, Color.White));
         box.GameObject.SetActive(false);
-        return text;
+        return box.GameObject;
     }
 
     const string HelpText =

@@ -83,7 +83,7 @@ public static class LabSceneBuilder
             if (page != null && page != flow.pages[PageFlowN.BenchPage]) page.Transform.SetAsLastSibling();
         canvas.Transform.Find("TopBar")?.SetAsLastSibling();
         flow.flasher?.Transform.SetAsLastSibling();
-        flow.unavailableNotice?.Transform.Parent?.SetAsLastSibling();
+        flow.unavailableNotice?.Transform.SetAsLastSibling();
 
         var startUp = new GameObject("StartUp").AddComponent<StartUp>();
         startUp.camRiggerRef = stage.Rigger;

@@ -22,6 +22,9 @@ public sealed class IconAnimater : Component
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Counts the fan-outs and fold-backs started, so a sequence knows whether another one took over.</summary>
+    int motion;
+
     public void Initialize()
     {
         var dot = expandDot?.LocalPosition ?? Vector3.Zero;
@@ -39,7 +42,7 @@ public sealed class IconAnimater : Component
         shrinkIncrementer = 1;
         expandIncrementer = 0;
         IsOpen = true;
-        StartCoroutine(FanOut());
+        StartCoroutine(FanOut(++motion));
     }
 
     public void ShrinkIcons()
@@ -48,10 +51,12 @@ public sealed class IconAnimater : Component
         shrinkDot?.GameObject.SetActive(true);
         shrinkIncrementer = 0;
         IsOpen = false;
-        StartCoroutine(FoldBack());
+        StartCoroutine(FoldBack(++motion));
     }
 
-    IEnumerator FanOut()
+    // A sequence that ran to its end puts the icons exactly at their end state; one that the other sequence
+    // interrupted leaves them where its last step put them.
+    IEnumerator FanOut(int mine)
     {
         var from = expandDot?.LocalPosition ?? Vector3.Zero;
         while (expandIncrementer < 1)
@@ -61,9 +66,11 @@ public sealed class IconAnimater : Component
             expandIncrementer += Time.DeltaTime / movementDuration;
             yield return null;
         }
+        if (mine == motion)
+            for (int k = 0; k < icons.Length; k++) Place(k, from, Place(k), 1);
     }
 
-    IEnumerator FoldBack()
+    IEnumerator FoldBack(int mine)
     {
         var to = shrinkDot?.LocalPosition ?? Vector3.Zero;
         while (shrinkIncrementer < 1)
@@ -73,6 +80,8 @@ public sealed class IconAnimater : Component
             shrinkIncrementer += Time.DeltaTime / movementDuration;
             yield return null;
         }
+        if (mine == motion)
+            for (int k = 0; k < icons.Length; k++) Place(k, Place(k), to, 1, shrinking: true);
     }
 
     Vector3 Place(int k) => k < expandedPositions.Length && expandedPositions[k] != null ? expandedPositions[k]!.LocalPosition : Vector3.Zero;
