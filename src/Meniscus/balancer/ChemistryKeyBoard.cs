@@ -113,11 +113,11 @@ public class ChemistryKeyBoard : Component
 
     string DisplayCharacter(int digit) => digit < masterList.Length ? masterList[digit].ToString() : digit.ToString();
 
-    /// <summary>After a separator or an ordinary digit the next digit is a coefficient and the next letter a capital; after a lower-case letter a new symbol begins.</summary>
+    /// <summary>After a separator (an opening square bracket counts, as a round one does) or an ordinary digit the next digit is a coefficient and the next letter a capital; after a lower-case letter a new symbol begins.</summary>
     void FollowLastCharacter()
     {
         char last = formatedKyboardOutput[^1];
-        if (last is ' ' or '(' or '+' or '=' or '.' || SymbolTokenizer.IsDigit(last))
+        if (last is ' ' or '(' or '[' or '+' or '=' or '.' || SymbolTokenizer.IsDigit(last))
         {
             lastCharIsSpace = true;
             ShiftOn();

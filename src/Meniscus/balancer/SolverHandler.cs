@@ -31,6 +31,8 @@ public class SolverHandler : Component
 
     readonly Dictionary<GameObject, Vector2> homePositions = [];
     Coroutine? slide;
+    /// <summary>The check runs after every key, so a code is logged when it first appears, not on every key.</summary>
+    string lastCode = "";
 
     public bool SolveEnabled => solveButton != null && solveButton.RaycastTarget;
 
@@ -58,7 +60,8 @@ public class SolverHandler : Component
             errorInfo.Text = BalancerMessages.ForResultCode(code);
             errorInfo.Color = good ? goodColor : errorColor;
         }
-        if (code is SyntaxResultCodes.OpenBracket or SyntaxResultCodes.NoReactants or SyntaxResultCodes.Alien) World.Log.Info(code);
+        if (code != lastCode && code is SyntaxResultCodes.OpenBracket or SyntaxResultCodes.NoReactants or SyntaxResultCodes.Alien) World.Log.Info(code);
+        lastCode = code;
         SetSolveActive(good);
         return code;
     }

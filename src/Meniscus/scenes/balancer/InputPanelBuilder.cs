@@ -21,7 +21,7 @@ public static class InputPanelBuilder
     static readonly Vector2 FieldPosition = new(0, 330);
     static readonly Vector2 FieldSize = new(BalancerStyle.PanelWidth, 190);
     const float StatusY = 185;
-    static readonly Vector2 KeyboardPosition = new(0, -205);
+    static readonly Vector2 KeyboardPosition = new(0, -188);
     const float KeyboardMargin = 28;
     const float ClearIconSize = 80;
 

@@ -15,8 +15,8 @@ public static class KeyboardBuilder
     public const string BackspaceKeyName = "BackspaceKey";
     public const string ClearKeyName = "ClearKey";
 
-    public const float KeyWidth = 116;
-    public const float KeyHeight = 100;
+    public const float KeyWidth = 120;
+    public const float KeyHeight = 108;
     public const float Gap = 14;
 
     /// <summary>What follows every key that changes the text, and what the clear controls do.</summary>

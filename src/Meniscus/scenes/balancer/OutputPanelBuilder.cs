@@ -35,7 +35,8 @@ public static class OutputPanelBuilder
             new Vector2(300, 68), BalancerStyle.QuietButton);
         BalancerWidgets.Label(panel, "UserCaption", "You typed", new Vector2(-BalancerStyle.PanelWidth / 2 + 400, 420), new Vector2(160, 40),
             BalancerStyle.CaptionFontSize, BalancerStyle.Muted);
-        var typed = BalancerWidgets.Label(panel, UserEquationName, "", new Vector2(200, 420), new Vector2(1080, 60), 40, BalancerStyle.Muted);
+        var typed = BalancerWidgets.Label(panel, UserEquationName, "", new Vector2(280, 420), new Vector2(1080, 60), 40, BalancerStyle.Muted);
+        typed.GameObject.AddComponent<TextFitter>().minimumSize = 20;
 
         var card = BalancerWidgets.Card(panel, "BalancedCard", new Vector2(0, 250), new Vector2(BalancerStyle.PanelWidth, 200),
             BalancerStyle.Field, BalancerStyle.FieldEdge);
