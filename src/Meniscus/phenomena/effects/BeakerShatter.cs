@@ -23,6 +23,8 @@ public sealed class BeakerShatter : Component, IBeakerBreakage
     public AnimationCurve? interPol;
     public GameObject? reverseExplosion;
 
+    bool reassembled;
+
     protected internal override void OnEnable()
     {
         var beaker = ReactantTransferer.instance?.reactorRef;
@@ -66,6 +68,8 @@ public sealed class BeakerShatter : Component, IBeakerBreakage
 
         for (float i = 0; i < 1; i += Time.DeltaTime)
         {
+            // A reassembly started later stops when an earlier one has put the beaker together.
+            if (reassembled) yield break;
             float t = Curves.At(interPol, i);
             if (t >= 1) break;
             for (int k = 0; k < n; k++)
@@ -75,6 +79,7 @@ public sealed class BeakerShatter : Component, IBeakerBreakage
             }
             yield return null;
         }
+        reassembled = true;
         for (int k = 0; k < n; k++)
         {
             pieces[k].Position = originalPos[k];

@@ -141,7 +141,7 @@ public static partial class LabEffectsRig
 
     /// <summary>
     /// The shattered beaker: panels of glass in rows around the wall, each a body of its own, with the blast centre
-    /// at mid-height. The pieces stand <paramref name="drop"/> above the template's origin, which the liquid body
+    /// on the floor, so they fly up and out. The pieces stand <paramref name="drop"/> above the template's origin, which the liquid body
     /// places that far below the intact beaker, so they start exactly where the glass was.
     /// </summary>
     static GameObject BrokenBeakerTemplate(World world, Beaker beaker, float drop, Dictionary<string, int> caps)
@@ -149,7 +149,7 @@ public static partial class LabEffectsRig
         var go = Template(world, "BrokenBeaker");
         var shatter = go.AddComponent<BeakerShatter>();
         var centre = new GameObject("BlastCentre", go.Transform).Transform;
-        centre.LocalPosition = new Vector3(0, drop + beaker.Rim * 0.3f, 0);
+        centre.LocalPosition = new Vector3(0, drop + beaker.Floor, 0);
         shatter.centerPoint = centre;
         shatter.interPol = AnimationCurve.EaseInOut(0, 0, 1, 1);
         shatter.reverseExplosion = ReassemblyTemplate(world, caps);

@@ -175,7 +175,8 @@ public static partial class LabEffectsRig
     /// <summary>A catch under the beaker for the shards of a broken beaker.</summary>
     static void AddShardFloor(Transform beaker)
     {
-        const float Depth = 0.05f;
+        // Deep, so fast shards cannot pass through it within one physics step.
+        const float Depth = 0.5f;
         var floor = new GameObject(Names.ShardFloor, beaker);
         floor.Transform.LocalPosition = new Vector3(0, -Depth / 2, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(3, Depth, 3);
