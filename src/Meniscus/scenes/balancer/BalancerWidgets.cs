@@ -18,13 +18,10 @@ public static class BalancerWidgets
         return inside;
     }
 
+    /// <summary>A one-line text; the same label the other scenes use.</summary>
     public static UiText Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color,
-        TextAlignment alignment = TextAlignment.MiddleLeft, Vector2? anchor = null)
-    {
-        var label = UiFactory.Text(parent, name, text, position, size, fontSize, color, alignment, anchor);
-        label.Wrap = false;
-        return label;
-    }
+        TextAlignment alignment = TextAlignment.MiddleLeft, Vector2? anchor = null) =>
+        Periodic.Widgets.Label(parent, name, text, position, size, fontSize, color, alignment, anchor);
 
     /// <summary>A button whose pressed tint is its only change, so that a colour set on it is the colour shown.</summary>
     public static UiButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,

@@ -22,7 +22,6 @@ public static class InputPanelBuilder
     static readonly Vector2 FieldSize = new(BalancerStyle.PanelWidth, 190);
     const float StatusY = 185;
     static readonly Vector2 KeyboardPosition = new(0, -188);
-    const float KeyboardMargin = 28;
     const float ClearIconSize = 80;
 
     public sealed record Built(UiText TypedLine, GameObject ClearIcon, UiText ErrorLine, UiButton Solve, UiButton Example,
@@ -63,7 +62,8 @@ public static class InputPanelBuilder
         var solve = BalancerWidgets.Button(panel, SolveButtonName, "Solve", new Vector2(FieldSize.X / 2 - 140, StatusY), new Vector2(280, 76),
             BalancerStyle.SolveActive, 36);
 
-        var keyPanel = BalancerWidgets.Card(panel, "KeyboardPanel", KeyboardPosition, KeyboardBuilder.GridSize + new Vector2(2 * KeyboardMargin),
+        float margin = (BalancerStyle.PanelWidth - KeyboardBuilder.GridSize.X) / 2;
+        var keyPanel = BalancerWidgets.Card(panel, "KeyboardPanel", KeyboardPosition, KeyboardBuilder.GridSize + new Vector2(2 * margin),
             BalancerStyle.Panel, BalancerStyle.PanelEdge);
         var keys = KeyboardBuilder.Build(keyPanel.Transform, keyboard, bindings);
         keyboard.inputField = line;
