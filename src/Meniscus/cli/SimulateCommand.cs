@@ -68,7 +68,11 @@ public static class SimulateCommand
         var world = new World();
         world.Log.EchoToStandardError = false;
         LabBenchBuilder.Bench? bench = null;
-        world.Scenes.Register(LabBenchIndex, "lab-bench", w => bench = LabBenchBuilder.Build(w, catalogue, ExperimentCategory.Mix));
+        world.Scenes.Register(LabBenchIndex, "lab-bench", w =>
+        {
+            bench = LabBenchBuilder.Build(w, catalogue, ExperimentCategory.Mix);
+            Scenes.Lab.LabEffectsRig.DressForSimulation(bench, catalogue);
+        });
         world.Scenes.LoadSceneNow(LabBenchIndex);
         var driver = new LabBenchDriver(world, bench!);
         driver.Step();
@@ -144,6 +148,7 @@ public static class SimulateCommand
             json.WriteEndArray();
             WriteTable(json, bench.Contents);
             json.WriteString("thermometer", bench.Thermometer.ShownText);
+            Scenes.Lab.LabEffectsRig.WriteState(json, bench);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

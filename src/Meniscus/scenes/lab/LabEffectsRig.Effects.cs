@@ -135,8 +135,9 @@ public static partial class LabEffectsRig
             new Puff(200, 35, Between(2, 3), Between(0.04f, 0.09f), Between(0.02f, 0.045f)) { InWorld = true, Grows = true, Gravity = -0.004f },
             handler.steamMat, UpCone(0.6f * r, 12)));
         handler.spray = Track(caps, Emitter(part, "Spray", Vector3.Zero,
-            new Puff(80, 60, Between(0.3f, 0.6f), Between(0.2f, 0.4f), Between(0.0015f, 0.003f)) { Gravity = 1, InWorld = true },
+            new Puff(80, 60, Between(0.3f, 0.6f), Between(0.2f, 0.4f), Between(0.0015f, 0.003f)) { Gravity = 1, InWorld = true, PlayOnAwake = true },
             Particles(new Color(0.9f, 0.95f, 1f, 0.8f)), UpCone(0.8f * r, 35)));
+        // Always on: the spray shows as many droplets as the boiling allows (none when calm).
         handler.spray.MaxParticles = 0;
         handler.bubble = Track(caps, Emitter(go.Transform, "BoilingBubbles", new Vector3(0, beaker.Floor, 0),
             new Puff(150, 0, 0.5f, Between(0.12f, 0.2f), Between(0.004f, 0.009f)), Particles(new Color(1, 1, 1, 0.7f)), UpCone(0.75f * r, 3)));
