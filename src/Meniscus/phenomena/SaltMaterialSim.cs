@@ -110,11 +110,15 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
         return loaded == null ? (Color.White, Color.White) : (loaded.lightCol, loaded.darkCol);
     }
 
+    /// <summary>World height the lump landed on, where its pieces must lie above; none until it lands on something flat.</summary>
+    float? landedOn;
+
     protected internal override void OnCollisionEnter(Collision collision)
     {
         if (!spawned)
         {
             spawned = true;
+            landedOn = MathF.Abs(collision.ContactNormal.Y) > 0.5f ? collision.ContactPoint.Y : null;
             if (isMetal) BreakIntoMetal();
             else BreakIntoSalt();
         }
@@ -182,9 +186,15 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
     SolidFader[] Spawn(GameObject template, float? scale)
     {
         foreach (var c in GameObject.Components.ToArray())
-            if (c is Rigidbody or Collider or MeshRenderer) Destroy(c);
+        {
+            if (c is not (Rigidbody or Collider or MeshRenderer)) continue;
+            // Off at once: the lump's collider must not push the new pieces before it goes at the end of the frame.
+            c.Enabled = false;
+            Destroy(c);
+        }
         var set = Instantiate(template, Transform.Position, RandomTurns.Any(), Transform);
         if (scale is float s) set.Transform.LocalScale = Vector3.One * s;
+        KeepAboveLanding(set);
         spawnedPieceRoot = set;
         pieces = PiecesOf(set);
         Show(pieces, appliedMat);
@@ -209,6 +219,7 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
         var set = Instantiate(template, Transform.Position, RandomTurns.Any(), master.Transform);
         float masterScale = master.Transform.LocalScale.X;
         set.Transform.LocalScale = Vector3.One * (PieceSetScale * Transform.LocalScale.X / (masterScale == 0 ? 1 : masterScale));
+        KeepAboveLanding(set);
         var added = PiecesOf(set);
         Show(added, material);
         AddEffects(master);
@@ -216,6 +227,16 @@ public sealed class SaltMaterialSim : Component, ISolidPieces
         master.runSimulation = true;
         Destroy(GameObject);
         return added;
+    }
+
+    /// <summary>A fast lump sinks into what it hits before the contact is found; its pieces start on top of it instead.</summary>
+    void KeepAboveLanding(GameObject set)
+    {
+        if (landedOn is not float floor) return;
+        var renderers = set.GetComponentsInChildren<MeshRenderer>();
+        if (renderers.Count == 0) return;
+        float lowest = renderers.Min(r => r.WorldBounds.Min.Y);
+        if (lowest < floor) set.Transform.Position += new Vector3(0, floor - lowest + 0.0005f, 0);
     }
 
     static SolidFader[] PiecesOf(GameObject set) =>

@@ -11,8 +11,9 @@ namespace Meniscus.Phenomena;
 public sealed class SolidFader : Component, ISolidPiece
 {
     /// <summary>Upward speed, m/s, of a jump at the strongest heat.</summary>
-    public const float FullJumpSpeed = 0.5f;
-    public const float StrongestPop = 3000;
+    public const float FullJumpSpeed = 0.4f;
+    /// <summary>The pop strength of a dry beaker at full heat; a wetter one gives less.</summary>
+    public const float StrongestPop = 300;
 
     public Material? saltMat;
     public float fadedAmount;

@@ -57,9 +57,9 @@ public static partial class LabPhenomenaRig
     }
 
     /// <summary>The shelf's solids get a lump that hangs until dropped; salts, metals and organic solids also break into pieces.</summary>
-    static void DressSolids(World world, LabBenchBuilder.Bench bench, SubstanceCatalogue catalogue)
+    static void DressSolids(World world, LabBenchBuilder.Bench bench, SubstanceCatalogue catalogue, Cavity cavity)
     {
-        var sets = new PieceSets(world);
+        var sets = new PieceSets(world, bench.Reactor.Transform, cavity);
         var shelf = bench.Transferer.reactants;
         for (int id = 0; id < shelf.Length; id++)
         {
@@ -92,15 +92,15 @@ public static partial class LabPhenomenaRig
     }
 
     /// <summary>The piece-set templates that lumps break into, made once per bench.</summary>
-    sealed class PieceSets(World world)
+    sealed class PieceSets(World world, Transform vessel, Cavity cavity)
     {
-        public GameObject Crystals { get; } = Set(world, "SaltCrystals", 7, seed: 1, (rng, i) => CrystalMesh(new Vector3(rng.Range(0.35f, 0.6f), rng.Range(0.3f, 0.5f), rng.Range(0.35f, 0.6f)) * LumpRadius, rng.Range(-0.3f, 0.3f)));
-        public GameObject WetCrystals { get; } = Set(world, "SaltCrystalsWet", 9, seed: 2, (rng, i) => CrystalMesh(new Vector3(rng.Range(0.3f, 0.5f), rng.Range(0.25f, 0.45f), rng.Range(0.3f, 0.5f)) * LumpRadius, rng.Range(-0.3f, 0.3f)));
-        public GameObject Metal { get; } = Set(world, "MetalPieces", 5, seed: 3, (rng, i) => LumpMesh(LumpRadius * rng.Range(0.3f, 0.45f), 0.75f, 300 + i));
+        public GameObject Crystals { get; } = Set(world, vessel, cavity, "SaltCrystals", 7, seed: 1, (rng, i) => CrystalMesh(new Vector3(rng.Range(0.35f, 0.6f), rng.Range(0.3f, 0.5f), rng.Range(0.35f, 0.6f)) * LumpRadius, rng.Range(-0.3f, 0.3f)));
+        public GameObject WetCrystals { get; } = Set(world, vessel, cavity, "SaltCrystalsWet", 9, seed: 2, (rng, i) => CrystalMesh(new Vector3(rng.Range(0.3f, 0.5f), rng.Range(0.25f, 0.45f), rng.Range(0.3f, 0.5f)) * LumpRadius, rng.Range(-0.3f, 0.3f)));
+        public GameObject Metal { get; } = Set(world, vessel, cavity, "MetalPieces", 5, seed: 3, (rng, i) => LumpMesh(LumpRadius * rng.Range(0.3f, 0.45f), 0.75f, 300 + i));
         public GameObject?[] Organic { get; } = [.. Enumerable.Range(0, OrganicShapes).Select(k =>
-            Set(world, $"OrganicPieces{k}", 6, seed: 10 + k, (rng, i) => LumpMesh(LumpRadius * rng.Range(0.3f, 0.5f), 0.5f + 0.2f * k, 400 + 10 * k + i)))];
+            Set(world, vessel, cavity, $"OrganicPieces{k}", 6, seed: 10 + k, (rng, i) => LumpMesh(LumpRadius * rng.Range(0.3f, 0.5f), 0.5f + 0.2f * k, 400 + 10 * k + i)))];
 
-        static GameObject Set(World world, string name, int count, int seed, Func<Rng, int, Mesh> shape)
+        static GameObject Set(World world, Transform vessel, Cavity cavity, string name, int count, int seed, Func<Rng, int, Mesh> shape)
         {
             var rng = new Rng(seed);
             var template = GameObject.CreateTemplate(name, world);
@@ -109,12 +109,20 @@ public static partial class LabPhenomenaRig
             {
                 var piece = new GameObject($"Piece{i}", template.Transform);
                 float angle = MathF.Tau * i / count;
-                float spread = LumpRadius * rng.Range(0.3f, 0.8f);
-                piece.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * spread, rng.Range(0, 0.5f) * LumpRadius, MathF.Sin(angle) * spread);
+                float spread = LumpRadius * rng.Range(0.65f, 0.95f);
+                piece.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * spread, i % 2 * 0.45f * LumpRadius, MathF.Sin(angle) * spread);
                 piece.Transform.LocalRotation = RandomTurns.Any();
                 var mesh = shape(rng, i);
                 piece.AddComponent<MeshRenderer>().Mesh = mesh;
-                piece.AddComponent<BoxCollider>().Size = mesh.Bounds.Max - mesh.Bounds.Min;
+                var extent = mesh.Bounds.Max - mesh.Bounds.Min;
+                // Round bodies rest more steadily than thin boxes; they must not overlap, or they fly apart.
+                float radius = MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)) / 2;
+                piece.AddComponent<SphereCollider>().Radius = radius;
+                var kept = piece.AddComponent<KeptInVessel>();
+                kept.vessel = vessel;
+                kept.floor = cavity.Floor;
+                kept.radius = cavity.Radius;
+                kept.pieceRadius = radius;
                 var body = piece.AddComponent<Rigidbody>();
                 body.Mass = PieceMass;
                 var fader = piece.AddComponent<SolidFader>();

@@ -105,7 +105,7 @@ public static partial class LabPhenomenaRig
         bench.Burette.dissolverRef = clouds;
         bench.Burette.liquidHandlerRef = liquid;
         AddStream(bench, cavity, beaker, materials.Burette);
-        DressSolids(world, bench, catalogue);
+        DressSolids(world, bench, catalogue, cavity);
         return new Result(mixer, liquid, clouds, body, drop, spray, clouds.dissolveTemplate!);
     }
 
