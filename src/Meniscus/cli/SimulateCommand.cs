@@ -149,6 +149,7 @@ public static class SimulateCommand
             WriteTable(json, bench.Contents);
             json.WriteString("thermometer", bench.Thermometer.ShownText);
             Scenes.Lab.LabEffectsRig.WriteState(json, bench);
+            Scenes.Lab.LabPhenomenaRig.WriteShownLiquid(json, bench);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

@@ -126,6 +126,21 @@ public class LiquidColourTests
         Assert.Equal(new Color(0.3f, 0.4f, 0.5f), bench.Mixer.finalColorApplied);
     }
 
+    [Fact]
+    public void The_simulate_snapshot_reports_the_shown_colour_and_opacity()
+    {
+        var bench = new PhenomenaBench();
+        bench.Add(PhenomenaBench.CopperSulfate);
+        bench.Pour(20);
+        bench.Wait(3);
+        using var snapshot = System.Text.Json.JsonDocument.Parse(Meniscus.Cli.SimulateCommand.Snapshot(bench.Driver));
+        var colour = snapshot.RootElement.GetProperty("finalColorApplied").EnumerateArray().Select(c => c.GetSingle()).ToArray();
+        Assert.Equal(4, colour.Length);
+        Assert.Equal(bench.Mixer.finalColorApplied.b, colour[2], 3);
+        Assert.True(colour[2] > colour[0] + 0.2f, "the shown copper sulfate is blue");
+        Assert.Equal(bench.Mixer.finalOppacityApplied, snapshot.RootElement.GetProperty("finalOppacityApplied").GetSingle(), 3);
+    }
+
     /// <summary>A dissolved coloured substance put straight into the beaker.</summary>
     static ReactorMaterial Dye(PhenomenaBench bench, Color colour, float dissolved, float opacity, float opacityWeight)
     {
