@@ -158,6 +158,21 @@ public class BalancerScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_held_backspace_repeats_after_a_delay()
+    {
+        screen.Clear();
+        screen.Type("NaClNaClNaCl");
+        screen.Runner.Input.HoldKey(Key.Backspace);
+        screen.Runner.Seconds(DesktopKeyboard.RepeatDelay - 0.1f);
+        Assert.Equal("NaClNaClNaC", screen.Typed);
+
+        screen.Runner.Seconds(0.1f + 4 * DesktopKeyboard.RepeatInterval);
+        screen.Runner.Input.ReleaseKey(Key.Backspace);
+        screen.Runner.Seconds(1);
+        Assert.InRange(screen.Typed.Length, 4, 7);
+    }
+
+    [Fact]
     public void Escape_leaves_the_output_panel_first_and_then_the_screen_for_the_periodic_table()
     {
         screen.Solve();
