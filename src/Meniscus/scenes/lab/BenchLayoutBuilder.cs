@@ -30,10 +30,10 @@ public static class BenchLayoutBuilder
         public const float BeakerHeight = 0.19f;
         public const float BeakerWall = 0.0035f;
         public const float BenchTop = -0.032f;
-        public static readonly Vector3 CameraAnchor = new(0, 0.25f, 0);
-        public const float CameraDistance = 1.25f;
-        public static readonly Vector3 Preview = new(0.12f, 0, 0.32f);
-        public static readonly Vector3 BurningDish = new(0.05f, 0, -0.3f);
+        public static readonly Vector3 CameraAnchor = new(0, 0.22f, 0);
+        public const float CameraDistance = 1.1f;
+        public static readonly Vector3 Preview = new(0.05f, 0, 0.21f);
+        public static readonly Vector3 BurningDish = new(0.02f, 0, -0.2f);
         public static readonly Color Backdrop = new(0.09f, 0.11f, 0.14f);
     }
 
@@ -74,19 +74,13 @@ public static class BenchLayoutBuilder
     static void AddRoom(Transform root)
     {
         var top = LabMaterials.Lit(new Color(0.2f, 0.22f, 0.25f), 0.55f);
-        LabMaterials.Part(root, "BenchTop", new Vector3(0, Layout.BenchTop - 0.03f, 0), MeshBuilder.Box(new Vector3(1.4f, 0.06f, 3.2f)), top);
+        LabMaterials.Part(root, "BenchTop", new Vector3(0, Layout.BenchTop - 0.03f, 0), MeshBuilder.Box(new Vector3(1.4f, 0.06f, 6f)), top);
         var edge = LabMaterials.Lit(new Color(0.32f, 0.34f, 0.37f), 0.4f);
-        LabMaterials.Part(root, "BenchEdge", new Vector3(0.7f, Layout.BenchTop - 0.035f, 0), MeshBuilder.Box(new Vector3(0.02f, 0.07f, 3.2f)), edge);
+        LabMaterials.Part(root, "BenchEdge", new Vector3(0.7f, Layout.BenchTop - 0.035f, 0), MeshBuilder.Box(new Vector3(0.02f, 0.07f, 6f)), edge);
         var wall = LabMaterials.Lit(new Color(0.74f, 0.77f, 0.8f), 0.05f);
-        LabMaterials.Part(root, "BackWall", new Vector3(-0.7f, 0.8f, 0), MeshBuilder.Box(new Vector3(0.04f, 1.8f, 3.2f)), wall);
+        LabMaterials.Part(root, "BackWall", new Vector3(-0.7f, 0.8f, 0), MeshBuilder.Box(new Vector3(0.04f, 1.8f, 6f)), wall);
         var tiles = LabMaterials.Lit(new Color(0.62f, 0.67f, 0.72f), 0.3f);
-        LabMaterials.Part(root, "Splashback", new Vector3(-0.675f, 0.12f, 0), MeshBuilder.Box(new Vector3(0.01f, 0.3f, 3.2f)), tiles);
-        var shelf = LabMaterials.Lit(new Color(0.45f, 0.33f, 0.22f), 0.2f);
-        LabMaterials.Part(root, "WallShelf", new Vector3(-0.6f, 0.95f, 0), MeshBuilder.Box(new Vector3(0.2f, 0.025f, 1.6f)), shelf);
-        var jar = LabMaterials.Glass(0.1f);
-        for (int i = 0; i < 5; i++)
-            LabMaterials.Part(root, $"ShelfJar{i}", new Vector3(-0.6f, 0.9625f, -0.6f + i * 0.3f),
-                MeshBuilder.Lathe(VesselProfiles.Bottle(0.045f, 0.16f, 0.02f, 0.03f, 0.003f), 24), jar);
+        LabMaterials.Part(root, "Splashback", new Vector3(-0.675f, 0.12f, 0), MeshBuilder.Box(new Vector3(0.01f, 0.3f, 6f)), tiles);
     }
 
     static void AddBeaker(LabBenchBuilder.Bench bench)
@@ -185,15 +179,16 @@ public static class BenchLayoutBuilder
         preview.plate = Container(holder.Transform, "Plate");
         preview.plateMate = LabMaterials.Lit(new Color(0.95f, 0.95f, 0.93f), 0.6f);
         LabMaterials.Part(preview.plate.Transform, "Dish", new Vector3(0, 0.004f, 0), MeshBuilder.Cylinder(0.065f, 0.008f, 40), preview.plateMate);
-        var card = LabMaterials.Part(preview.plate.Transform, "LabelCard", new Vector3(0.07f, 0.03f, 0), MeshBuilder.Plane(0.16f, 0.04f), preview.plateLabel);
-        card.Transform.LocalRotation = Mathx.Euler(0, 90, 80);
+        var card = LabMaterials.Part(preview.plate.Transform, "LabelCard", new Vector3(-0.075f, 0.025f, 0), MeshBuilder.Box(new Vector3(0.003f, 0.045f, 0.17f)), preview.plateLabel);
+        // The box's side facing the bench front maps its picture mirrored; mirroring the card back reads it right.
+        card.Transform.LocalScale = new Vector3(1, 1, -1);
 
         preview.gasAmpule = Container(holder.Transform, "GasAmpule");
         LabMaterials.Part(preview.gasAmpule.Transform, "Bulb", new Vector3(0, 0.06f, 0), MeshBuilder.Sphere(0.05f, 32, 20), LabMaterials.Glass(0.2f));
         LabMaterials.Part(preview.gasAmpule.Transform, "Neck", new Vector3(0, 0.13f, 0), MeshBuilder.Cylinder(0.008f, 0.06f, 16), glass);
 
         var info = new GameObject(ChemicalPreview.InfoObjectName, holder.Transform);
-        info.Transform.LocalPosition = new Vector3(0.02f, 0.2f, 0.06f);
+        info.Transform.LocalPosition = new Vector3(0.02f, 0.19f, -0.07f);
         LabMaterials.Renderer(info, MeshBuilder.Sphere(0.014f, 20, 12), LabMaterials.Lit(new Color(0.13f, 0.55f, 0.78f), 0.7f));
         info.AddComponent<SphereCollider>().Radius = 0.02f;
         preview.iIcon = info;

@@ -103,7 +103,7 @@ public static class ReadoutPanelBuilder
 
     static SubstanceInfoCard InfoCard(Transform parent)
     {
-        var body = LabStyle.Card(parent, Names.InfoCard, "Substance", new Vector2(LabStyle.Margin, 230), new Vector2(Layout.ColumnWidth, 190), LabStyle.BottomLeft);
+        var body = LabStyle.Card(parent, Names.InfoCard, "Substance", new Vector2(LabStyle.Margin, ShelfBuilder.Height + 22), new Vector2(Layout.ColumnWidth, 196), LabStyle.BottomLeft);
         var card = body.GameObject.AddComponent<SubstanceInfoCard>();
         card.body = body.GameObject;
         card.nameText = LabStyle.TopLeftText(body.Transform, "Name", "", new Vector2(18, -LabStyle.HeaderHeight - 10), new Vector2(360, 34), 28, Color.White);
@@ -180,7 +180,7 @@ public static class ReadoutPanelBuilder
     static void Row(Transform parent, string caption, float y, string lessName, Action less, Key lessKey, string moreName, Action more, Key moreKey)
     {
         LabStyle.TopLeftText(parent, caption + "Caption", caption, new Vector2(18, y), new Vector2(120, 50), LabStyle.BodyFont, LabStyle.MutedText, TextAlignment.MiddleLeft);
-        var down = UiFactory.Button(parent, lessName, "−", Vector2.Zero, Vector2.Zero, less, LabStyle.Control, 32);
+        var down = UiFactory.Button(parent, lessName, "–", Vector2.Zero, Vector2.Zero, less, LabStyle.Control, 32);
         LabStyle.Adopt(down, parent, new Vector2(160, y), new Vector2(64, 50));
         down.GameObject.AddComponent<KeyShortcut>().key = lessKey;
         var up = UiFactory.Button(parent, moreName, "+", Vector2.Zero, Vector2.Zero, more, LabStyle.Control, 32);
@@ -251,7 +251,7 @@ public static class ReadoutPanelBuilder
         knob.Color = LabStyle.Accent;
         handle.handle.LocalPosition = handle.bottomLimit.LocalPosition;
         handle.handle.SetAsLastSibling();
-        UiFactory.Stretch(UiFactory.Text(knob.Transform, "Grip", "≡", Vector2.Zero, Vector2.Zero, 26, Color.White));
+        UiFactory.Stretch(UiFactory.Text(knob.Transform, "Grip", "• • •", Vector2.Zero, Vector2.Zero, 18, Color.White));
         UiFactory.Text(handle.Transform, "Caption", "Pour", new Vector2(0, -Layout.HandleTravel / 2 - 30), new Vector2(76, 30), LabStyle.SmallFont, LabStyle.MutedText);
         handle.canvasRef = handle.GetComponent<PanelGroup>();
 
@@ -267,9 +267,11 @@ public static class ReadoutPanelBuilder
         value.FontSize = LabStyle.BodyFont;
         value.Color = Color.White;
         value.Alignment = TextAlignment.MiddleCenter;
+        value.Text = "Nothing loaded";
 
-        var hint = UiFactory.Text(parent, Names.LoadedHint, "Pick a substance on the shelf below", new Vector2(0, 250), new Vector2(900, 40), 24,
-            LabStyle.Text, anchor: new Vector2(0.5f, 0));
+        var pill = UiFactory.Image(parent, Names.LoadedHint + "Backdrop", new Vector2(0, Layout.Top - 100), new Vector2(760, 44), LabStyle.PanelFill, new Vector2(0.5f, 1));
+        pill.RaycastTarget = false;
+        var hint = UiFactory.Stretch(UiFactory.Text(pill.Transform, Names.LoadedHint, "Pick a substance on the shelf below", Vector2.Zero, Vector2.Zero, 22, LabStyle.Text));
         return hint;
     }
 

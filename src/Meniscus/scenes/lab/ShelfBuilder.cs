@@ -49,6 +49,9 @@ public static class ShelfBuilder
         float left = -tabWidth * (groups.Count - 1) / 2;
         UiFactory.Text(shelf.Transform, "ShelfTitle", "Shelf", new Vector2(LabStyle.Margin, 0), new Vector2(120, 40), LabStyle.BodyFont, LabStyle.MutedText,
             TextAlignment.MiddleLeft, new Vector2(0, 0.5f)).Pivot = new Vector2(0, 0.5f);
+        if (groups.Count == 0)
+            UiFactory.Text(shelf.Transform, "EmptyShelf", "No substances on this shelf in the loaded catalogue", Vector2.Zero, new Vector2(900, 40),
+                LabStyle.BodyFont, LabStyle.MutedText);
         for (int i = 0; i < groups.Count; i++)
         {
             var (group, entries) = groups[i];

@@ -19,9 +19,11 @@ public sealed class SubstanceInfoCard : Component, IInfoPanel
         if (formulaText != null) formulaText.Text = Subscripts(title);
         if (detailsText != null)
             detailsText.Text = $"Molar mass  {molarMass} g/mol\nDensity  {density} g/mL\nAppearance  {apperance}";
-        var picked = ReactantTransferer.instance?.activeReactorMat;
-        if (picked == null || picked.title != title) return;
-        var hazard = SubstanceHazard.Of(picked);
+    }
+
+    public void ShowHazard(ReactorMaterial mat)
+    {
+        var hazard = SubstanceHazard.Of(mat);
         if (hazardBand != null) hazardBand.Color = hazard.Color;
         if (hazardText != null) hazardText.Text = hazard.Word;
     }

@@ -20,8 +20,15 @@ public sealed class SubstancePicker : Component
         preview?.Activate();
         infoCard?.body?.SetActive(true);
         var loaded = transferer.activeReactorMat;
+        if (loaded != null) infoCard?.ShowHazard(loaded);
         if (loadedText != null && loaded != null)
-            loadedText.Text = loaded.state == ReactorMaterial.Solid ? "Release the handle to drop " + loaded.englishName : "Drag the handle up to pour " + loaded.englishName;
+            loadedText.Text = loaded.state == ReactorMaterial.Solid ? "Drag the handle to size the piece of " + loaded.englishName + ", release it to drop" : "Drag the handle up to pour " + loaded.englishName;
+    }
+
+    /// <summary>The quantity panel follows the loaded substance's mass while it is poured.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (transferer?.activeReactorMat != null) quantity?.UpdateQuanity();
     }
 
     /// <summary>Drops a held solid at full size, as a quick press and release at the bottom of the handle would.</summary>
