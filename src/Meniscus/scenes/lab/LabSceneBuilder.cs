@@ -62,6 +62,7 @@ public static class LabSceneBuilder
         swipe.RaycastTarget = true;
         var stage = BenchLayoutBuilder.Build(bench, category, swipe);
         LabPhenomenaRig.Attach(bench, catalogue);
+        LabEffectsRig.Attach(bench);
 
         var pages = LabPagesBuilder.Build(canvas, category, bench);
         var flow = pages.Flow;
