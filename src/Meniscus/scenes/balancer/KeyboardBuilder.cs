@@ -27,9 +27,9 @@ public static class KeyboardBuilder
     enum Special { None, Shift, Backspace, Clear }
 
     /// <summary>One key: its character (or a special key), its width in key widths and its colour.</summary>
-    readonly record struct KeySpec(char Character, Special Special, float Units, Color Color);
+    readonly record struct KeyLayout(char Character, Special Special, float Units, Color Color);
 
-    static readonly KeySpec[][] Rows =
+    static readonly KeyLayout[][] Rows =
     [
         [.. Keys("1234567890", BalancerStyle.DigitKey), Function(Special.Backspace, 2)],
         [.. Keys("qwertyuiop", BalancerStyle.LetterKey), .. Keys("()", BalancerStyle.SymbolKey)],
@@ -51,30 +51,30 @@ public static class KeyboardBuilder
         {
             float y = grid.Y / 2 - KeyHeight / 2 - row * (KeyHeight + Gap);
             float left = -grid.X / 2;
-            foreach (var spec in Rows[row])
+            foreach (var layout in Rows[row])
             {
-                float width = spec.Units * KeyWidth + (spec.Units - 1) * Gap;
+                float width = layout.Units * KeyWidth + (layout.Units - 1) * Gap;
                 var position = new Vector2(left + width / 2, y);
                 var size = new Vector2(width, KeyHeight);
                 left += width + Gap;
-                switch (spec.Special)
+                switch (layout.Special)
                 {
                     case Special.Shift:
-                        var shift = BalancerWidgets.Button(panel, ShiftKeyName, "Shift", position, size, spec.Color, onClick: keyboard.ToggleShift);
+                        var shift = BalancerWidgets.Button(panel, ShiftKeyName, "Shift", position, size, layout.Color, onClick: keyboard.ToggleShift);
                         keyboard.shiftButton = shift.GetComponent<UiImage>();
                         break;
                     case Special.Backspace:
-                        backspace = BalancerWidgets.Button(panel, BackspaceKeyName, "← Backspace", position, size, spec.Color,
+                        backspace = BalancerWidgets.Button(panel, BackspaceKeyName, "← Backspace", position, size, layout.Color,
                             onClick: keyboard.BackSpace);
                         backspace.OnClick.Add(bindings.AfterEdit);
                         break;
                     case Special.Clear:
-                        BalancerWidgets.Button(panel, ClearKeyName, "Clear", position, size, spec.Color, onClick: bindings.Clear);
+                        BalancerWidgets.Button(panel, ClearKeyName, "Clear", position, size, layout.Color, onClick: bindings.Clear);
                         break;
                     default:
-                        var key = CharacterKey(panel, spec, position, size, keyboard, bindings);
-                        characterKeys[spec.Character] = key;
-                        if (char.IsLetter(spec.Character)) shiftables.Add(BalancerWidgets.LabelOf(key));
+                        var key = CharacterKey(panel, layout, position, size, keyboard, bindings);
+                        characterKeys[layout.Character] = key;
+                        if (char.IsLetter(layout.Character)) shiftables.Add(BalancerWidgets.LabelOf(key));
                         break;
                 }
             }
@@ -85,16 +85,16 @@ public static class KeyboardBuilder
         return new Built(keyboard, characterKeys, backspace!);
     }
 
-    static UiButton CharacterKey(Transform panel, KeySpec spec, Vector2 position, Vector2 size, ChemistryKeyBoard keyboard, KeyBindings bindings)
+    static UiButton CharacterKey(Transform panel, KeyLayout layout, Vector2 position, Vector2 size, ChemistryKeyBoard keyboard, KeyBindings bindings)
     {
-        string text = spec.Character.ToString();
-        var key = BalancerWidgets.Button(panel, KeyName(spec.Character), text, position, size, spec.Color, BalancerStyle.KeyFontSize,
+        string text = layout.Character.ToString();
+        var key = BalancerWidgets.Button(panel, KeyName(layout.Character), text, position, size, layout.Color, BalancerStyle.KeyFontSize,
             () => keyboard.KeyStroke(text));
         key.OnClick.Add(bindings.AfterEdit);
         return key;
     }
 
-    static IEnumerable<KeySpec> Keys(string characters, Color color) => characters.Select(c => new KeySpec(c, Special.None, 1, color));
+    static IEnumerable<KeyLayout> Keys(string characters, Color color) => characters.Select(c => new KeyLayout(c, Special.None, 1, color));
 
-    static KeySpec Function(Special special, float units) => new('\0', special, units, BalancerStyle.FunctionKey);
+    static KeyLayout Function(Special special, float units) => new('\0', special, units, BalancerStyle.FunctionKey);
 }
