@@ -66,6 +66,14 @@ sealed class EffectsBench
         Driver.Pour(millilitres);
     }
 
+    /// <summary>Pours a liquid, or drops a full piece of a solid; catalogues differ in which substances come as which.</summary>
+    public void Put(string title, float millilitres)
+    {
+        Add(title);
+        if (Driver.Loaded is { state: ReactorMaterial.Solid }) Driver.Drop(0);
+        else Driver.Pour(millilitres);
+    }
+
     public void Wait(float seconds) => Driver.Wait(seconds);
 
     public void Step(int frames = 1) => Driver.Step(frames);

@@ -11,7 +11,9 @@ public class EffectsScenarioTests
     public void Zinc_in_copper_sulfate_condenses_copper_on_the_eaten_piece()
     {
         var bench = new EffectsBench();
-        bench.Pour("CuSO4", 100);
+        bench.Pour("H2O", 100);
+        bench.Put("CuSO4", 60);
+        bench.Wait(3);
         bench.Add("Zn");
         bench.Driver.Drop(0);
         bench.Wait(6);
@@ -32,7 +34,7 @@ public class EffectsScenarioTests
     {
         var bench = new EffectsBench();
         bench.Pour("HCl", 40);
-        bench.Pour("Na2CO3", 60);
+        bench.Put("Na2CO3", 60);
         float peak = 0;
         bool frothed = false;
         for (int i = 0; i < 8 * 60; i++)

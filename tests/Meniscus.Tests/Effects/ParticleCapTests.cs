@@ -7,7 +7,7 @@ public class ParticleCapTests
     {
         var bench = new EffectsBench();
         bench.Pour("HCl", 60);
-        bench.Pour("Na2CO3", 120);
+        bench.Put("Na2CO3", 120);
         for (int i = 0; i < 5; i++)
         {
             bench.Driver.Heat(up: true);
