@@ -149,6 +149,9 @@ public sealed partial class LiquidHandler : Component, ILiquidSurface
         float width = Mathx.Clamp01(Curves.At(splashInterpolation, f, 1));
         float height = Mathx.Clamp01(50 * fillAmount) * Mathx.Lerp(-1, 1, Curves.At(dropRippleCurve, dropRipple, 0.5f));
         dropCrownMesh.LocalScale = crownScale * new Vector3(width, width, height);
+        // A flat crown would lie on the surface as a disc.
+        var renderer = dropCrownMesh.GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.Visible = MathF.Abs(height) > 1e-3f;
     }
 
     /// <summary>Very little liquid gathers as a droplet in the middle of the floor.</summary>

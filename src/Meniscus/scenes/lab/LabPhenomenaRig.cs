@@ -106,6 +106,7 @@ public static partial class LabPhenomenaRig
         bench.Burette.liquidHandlerRef = liquid;
         AddStream(bench, cavity, beaker, materials.Burette);
         DressSolids(world, bench, catalogue, cavity);
+        AddScriptedPour(bench);
         return new Result(mixer, liquid, clouds, body, drop, spray, clouds.dissolveTemplate!);
     }
 
