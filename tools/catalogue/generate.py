@@ -85,13 +85,19 @@ def appearance(row):
     return "Clear Liquid" if word == "Clear" else f"{word} Liquid"
 
 
+def burns(row):
+    """Burns, colours a flame, is the dish's fuel, or is an oxidiser the dish recognises by its title."""
+    oxidiser = row.state == "Solid" and ("NO3" in row.title or "ClO3" in row.title)
+    return row.has("burn") or row.title == FUEL or oxidiser
+
+
 def build_entry(row, weights):
     counts = row.counts
     formula = row.flags.get("mixture", row.title)
     is_element = len(counts) == 1 and row.category not in ORGANIC_CATEGORIES
     entry = {
         "category": row.category,
-        "shelves": ["Mix"] + (["Burn"] if row.has("burn") or row.title == FUEL else []) + (["Solublity"] if row.has("solu") else []),
+        "shelves": ["Mix"] + (["Burn"] if burns(row) else []) + (["Solublity"] if row.has("solu") else []),
         "title": row.title,
         "englishName": row.name if not row.has("aq") or "Solution" in row.name else row.name + " Solution",
         "apperance": appearance(row),
