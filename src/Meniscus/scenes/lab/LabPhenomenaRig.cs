@@ -189,15 +189,17 @@ public static partial class LabPhenomenaRig
     {
         var go = new GameObject(Names.Clouds, bench.Root.Transform);
         var clouds = go.AddComponent<DropDissolveHandler>();
-        // The clouds' path is worked out in a frame where the floor is 0 and the full level is 1.
+        // The clouds' path is worked out in a frame where the floor is at height 0.5 and the full level at 1,
+        // so that a cloud sinks from the surface to somewhere between the floor and half-way up the liquid.
+        float full = liquid.levelTop - liquid.levelBottom;
         var space = new GameObject(Names.CloudSpace, beaker);
-        space.Transform.LocalPosition = new Vector3(0, cavity.Floor, 0);
-        space.Transform.LocalScale = Vector3.One * (liquid.levelTop - liquid.levelBottom);
+        space.Transform.LocalPosition = new Vector3(0, cavity.Floor - full, 0);
+        space.Transform.LocalScale = Vector3.One * 2 * full;
         clouds.topLimit = new GameObject("CloudTop", space.Transform).Transform;
         clouds.bottomLimit = new GameObject("CloudBottom", space.Transform).Transform;
         clouds.level = liquid.level;
         clouds.liquidRef = liquid;
-        clouds.scatter = 0.25f;
+        clouds.scatter = 0.15f;
         clouds.finalScale = 40;
         clouds.sizeInterPolation = AnimationCurve.EaseInOut(0, 0, 1, 1);
         clouds.speedInterPolation1 = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.4f, 0.75f), new Keyframe(1, 1));
