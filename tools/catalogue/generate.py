@@ -103,7 +103,7 @@ def build_entry(row, weights):
         "apperance": appearance(row),
         "state": row.state,
         "solventState": solvent_state(row, is_element),
-        "maolarMass": round(molar_mass(formula, weights), 4),
+        "maolarMass": float(formula) if formula.replace(".", "").isdigit() else round(molar_mass(formula, weights), 4),
         "density": row.density,
         "formationEnthalpy": row.formation_enthalpy,
         "highestPh": row.ph,
@@ -198,7 +198,7 @@ def main():
     rows = read_tables(HERE / "tables")
     rows_by_title = {}
     for row in rows:
-        row.counts = atom_counts(row.flags.get("mixture", row.title))
+        row.counts = atom_counts(row.title)
         row.ph = ph_strength(row.ph_text, row.where)
         rows_by_title[row.title] = row
     for row in rows:

@@ -93,21 +93,22 @@ public static class CatalogueCommand
         writer.WriteString("title", m.title);
         writer.WriteString("englishName", m.englishName);
         writer.WriteString("category", entry.Category);
-        writer.WriteStartArray("shelves");
-        foreach (string shelf in entry.Shelves) writer.WriteStringValue(shelf);
-        writer.WriteEndArray();
+        WriteArray(writer, "shelves", entry.Shelves, writer.WriteStringValue);
         writer.WriteString("state", m.state);
         writer.WriteString("solventState", m.solventState);
         writer.WriteNumber("maolarMass", m.maolarMass);
         writer.WriteNumber("density", m.density);
-        writer.WriteStartArray("solubility");
-        foreach (float s in m.solubility) writer.WriteNumberValue(s);
-        writer.WriteEndArray();
+        WriteArray(writer, "solubility", m.solubility, writer.WriteNumberValue);
         writer.WriteNumber("highestPh", m.highestPh);
         writer.WriteNumber("formationEnthalpy", m.formationEnthalpy);
-        writer.WriteStartArray("reactionEquations");
-        foreach (string equation in m.reactionEquations) writer.WriteStringValue(equation);
-        writer.WriteEndArray();
+        WriteArray(writer, "reactionEquations", m.reactionEquations, writer.WriteStringValue);
         writer.WriteEndObject();
+    }
+
+    static void WriteArray<T>(Utf8JsonWriter writer, string name, IEnumerable<T> items, Action<T> write)
+    {
+        writer.WriteStartArray(name);
+        foreach (var item in items) write(item);
+        writer.WriteEndArray();
     }
 }
