@@ -248,9 +248,10 @@ public sealed partial class World
 
     internal void HierarchyActivationChanged(GameObject go, bool nowActive)
     {
-        if (go.IsTemplate || deferDepth > 0) return;
-        if (nowActive) Activate(go);
-        else DeactivateSubtree(go);
+        if (go.IsTemplate) return;
+        if (!nowActive) DeactivateSubtree(go);
+        else if (deferDepth > 0) deferredObjects.Add(go);
+        else Activate(go);
     }
 
     internal void ParentChanged(GameObject go, bool wasActive)
@@ -264,16 +265,23 @@ public sealed partial class World
 
     internal void ComponentAdded(Component c)
     {
-        if (c.GameObject.IsTemplate || deferDepth > 0 || !c.GameObject.ActiveInHierarchy) return;
+        if (c.GameObject.IsTemplate || !c.GameObject.ActiveInHierarchy) return;
+        if (deferDepth > 0)
+        {
+            // An object that was already running gets the new component's callbacks when the deferral ends.
+            deferredObjects.Add(c.GameObject);
+            return;
+        }
         if (c.GameObject.Awoken) AwakeComponent(c);
         EnableComponent(c);
     }
 
     internal void ComponentEnabledChanged(Component c)
     {
-        if (c.GameObject.IsTemplate || deferDepth > 0 || !c.GameObject.ActiveInHierarchy || !c.GameObject.Awoken) return;
-        if (c.Enabled) EnableComponent(c);
-        else DisableComponent(c, objectDeactivated: false);
+        if (c.GameObject.IsTemplate || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Enabled) DisableComponent(c, objectDeactivated: false);
+        else if (deferDepth > 0) deferredObjects.Add(c.GameObject);
+        else if (c.GameObject.Awoken) EnableComponent(c);
     }
 }
 

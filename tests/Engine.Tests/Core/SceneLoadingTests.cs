@@ -65,3 +65,32 @@ public class SceneLoadingTests
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Scenes.LoadScene(9));
     }
 }
+
+public class DeferredBuildTests
+{
+    [Fact]
+    public void Changes_to_running_objects_inside_a_deferred_build_take_effect_when_it_ends()
+    {
+        var world = TestWorld.Create();
+        var running = new GameObject("running");
+        var quiet = new GameObject("quiet");
+        var leaving = new GameObject("leaving").AddComponent<Journal>();
+        quiet.SetActive(false);
+        world.Step(TestWorld.Frame);
+
+        world.BeginDeferred();
+        var added = running.AddComponent<Journal>();
+        var woken = quiet.AddComponent<Journal>();
+        quiet.SetActive(true);
+        leaving.GameObject.SetActive(false);
+        Assert.Empty(added.Entries);
+        Assert.Equal(".OnDisable", leaving.Entries[^1]);
+        world.EndDeferred();
+
+        Assert.Equal([".Awake", ".OnEnable"], added.Entries);
+        Assert.Equal([".Awake", ".OnEnable"], woken.Entries);
+        world.Step(TestWorld.Frame);
+        Assert.Contains(".Update", added.Entries);
+        Assert.Contains(".Update", woken.Entries);
+    }
+}
