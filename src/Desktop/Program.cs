@@ -16,6 +16,7 @@ public static class Program
         ["balance"] = BalanceCommand.Run,
         ["elements"] = ElementsCommand.Run,
         ["simulate"] = SimulateCommand.Run,
+        ["catalogue"] = CatalogueCommand.Run,
     };
 
     public static int Main(string[] args)

@@ -19,7 +19,7 @@ sealed class BenchRunner
     {
         World = new World { RethrowCallbackExceptions = true };
         World.Log.EchoToStandardError = false;
-        Bench = LabBenchBuilder.Build(World, SubstanceCatalogue.LoadDefault(), category);
+        Bench = LabBenchBuilder.Build(World, SubstanceCatalogue.LoadSmall(), category);
         if (withLiquidSurface) Surface = new GameObject("LiquidSurface").AddComponent<FakeLiquidSurface>();
         Driver = new LabBenchDriver(World, Bench);
         Driver.Step();

@@ -6,7 +6,7 @@ namespace Meniscus.Tests.Chemistry;
 
 public class CatalogueLoaderTests
 {
-    static readonly string folder = SubstanceCatalogue.DefaultFolder();
+    static readonly string folder = SubstanceCatalogue.SmallFolder();
     static string ShelfJson => File.ReadAllText(Path.Combine(folder, SubstanceCatalogue.ShelfFile));
     static string ProductsJson => File.ReadAllText(Path.Combine(folder, SubstanceCatalogue.ProductsFile));
 

@@ -3,8 +3,16 @@ using Meniscus.Cli;
 
 namespace Meniscus.Tests.Chemistry;
 
-public class SimulateCommandTests
+/// <summary>Runs scripts against the small catalogue, whose contents these cases are written for.</summary>
+public sealed class SimulateCommandTests : IDisposable
 {
+    const string CatalogueVariable = "MENISCUS_CHEMISTRY_DIR";
+    readonly string? previousCatalogue = Environment.GetEnvironmentVariable(CatalogueVariable);
+
+    public SimulateCommandTests() => Environment.SetEnvironmentVariable(CatalogueVariable, Meniscus.Chemistry.SubstanceCatalogue.SmallFolder());
+
+    public void Dispose() => Environment.SetEnvironmentVariable(CatalogueVariable, previousCatalogue);
+
     static (int status, string output, string errors) Run(string script)
     {
         var stdout = new StringWriter();

@@ -46,18 +46,22 @@ public sealed class SubstanceCatalogue
         return catalogue;
     }
 
-    /// <summary>The folder of the shipped catalogue: $MENISCUS_CHEMISTRY_DIR, else data/chemistry found upwards from the program.</summary>
+    /// <summary>The folder of the shipped catalogue: $MENISCUS_CHEMISTRY_DIR, else data/catalogue.</summary>
     public static string DefaultFolder()
     {
         string? fromEnvironment = Environment.GetEnvironmentVariable("MENISCUS_CHEMISTRY_DIR");
-        if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "data", "chemistry");
-            if (File.Exists(Path.Combine(candidate, ShelfFile))) return candidate;
-        }
-        throw new DirectoryNotFoundException("The substance catalogue (data/chemistry/shelf.json) was not found; set MENISCUS_CHEMISTRY_DIR.");
+        return string.IsNullOrEmpty(fromEnvironment) ? DataFolder(ShippedFolderName) : fromEnvironment;
     }
 
+    /// <summary>The small catalogue of data/chemistry that documents the format and serves the tests.</summary>
+    public static string SmallFolder() => DataFolder(SmallFolderName);
+
     public static SubstanceCatalogue LoadDefault() => Load(DefaultFolder());
+
+    public static SubstanceCatalogue LoadSmall() => Load(SmallFolder());
+
+    public const string ShippedFolderName = "catalogue";
+    public const string SmallFolderName = "chemistry";
+
+    static string DataFolder(string name) => Path.Combine(Meniscus.Elements.DataPaths.DataDirectory, name);
 }
