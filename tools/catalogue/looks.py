@@ -63,10 +63,10 @@ INDICATORS = {
 
 
 def indicator_gradient(name):
-    spec = INDICATORS[name]
-    gradient = {"mode": "Blend", "colorKeys": pka_keys(spec["colors"])}
-    if "alphas" in spec:
-        gradient["alphaKeys"] = [{"alpha": a, "time": round(ph / 14.0, 4)} for ph, a in spec["alphas"]]
+    indicator = INDICATORS[name]
+    gradient = {"mode": "Blend", "colorKeys": pka_keys(indicator["colors"])}
+    if "alphas" in indicator:
+        gradient["alphaKeys"] = [{"alpha": a, "time": round(ph / 14.0, 4)} for ph, a in indicator["alphas"]]
     return gradient
 
 
