@@ -49,7 +49,7 @@ public static class Program
         {
             return new DesktopHost(options).Run(startScene);
         }
-        catch (Exception e) when (e is MissingAssetException or HostStartException or IOException)
+        catch (Exception e) when (e is MissingAssetException or HostStartException or IOException or Meniscus.Engine.DataFormatException)
         {
             Console.Error.WriteLine($"meniscus: {e.Message}");
             return Failure;
