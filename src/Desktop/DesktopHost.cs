@@ -11,13 +11,14 @@ internal sealed class DesktopHost(Options options)
     /// <summary>With --frames every frame advances the same time, so pictures of frame N are repeatable.</summary>
     const float FixedFrameTime = 1f / 60f;
     const float LongestFrameTime = 0.1f;
+    const double FrameBudgetMilliseconds = 1000.0 / 60.0;
 
     readonly FrameStats stats = new();
     int framesDrawn;
 
     public int Run(int startBuildIndex)
     {
-        GameWindow.Open(options);
+        var driver = GameWindow.Open(options);
         RaylibAudioBackend? audio = null;
         try
         {
@@ -29,11 +30,12 @@ internal sealed class DesktopHost(Options options)
             var world = new World();
             AppServices.Install(world, new RaylibInputSource(), (IAudioBackend?)audio ?? new SilentAudioBackend(), measurer);
             if (audio == null) world.Log.Info("No sound device: the program runs silent.");
-            using var renderer = new SceneRenderer(shaders, measurer, world.Log);
+            world.Log.Info($"OpenGL renderer: {driver.RendererName}; multisampling {(driver.Multisampled ? "on" : "off")}.");
+            using var renderer = new SceneRenderer(shaders, measurer, world.Log, driver) { RenderScale = options.RenderScale ?? 1f };
             BenchScene.Register(world);
             world.Scenes.LoadSceneNow(options.BenchScene ? BenchScene.BuildIndex : startBuildIndex);
             world.Render = w => DrawFrame(w, renderer);
-            RunLoop(world);
+            RunLoop(world, renderer);
         }
         finally
         {
@@ -44,18 +46,34 @@ internal sealed class DesktopHost(Options options)
         return 0;
     }
 
-    void RunLoop(World world)
+    /// <summary>
+    /// Left to itself the 3D pass steps its resolution down while frames run over budget; a screenshot run keeps full
+    /// resolution, so that its picture does not depend on how busy the machine was.
+    /// </summary>
+    AdaptiveRenderScale? AdaptiveScale() =>
+        options.RenderScale == null && options.ScreenshotPath == null ? new AdaptiveRenderScale(FrameBudgetMilliseconds) : null;
+
+    void RunLoop(World world, SceneRenderer renderer)
     {
+        var adaptive = AdaptiveScale();
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
-            double now = clock.Elapsed.TotalSeconds;
-            float elapsed = (float)(now - last);
-            last = now;
-            if (framesDrawn > 0) stats.Add(elapsed * 1000.0);
+            double start = clock.Elapsed.TotalMilliseconds;
+            if (framesDrawn > 0) stats.Add(start - last);
+            float elapsed = (float)((start - last) / 1000.0);
+            last = start;
             world.Step(options.Frames != null ? FixedFrameTime : Math.Min(elapsed, LongestFrameTime));
             if (options.Frames is int frames && framesDrawn >= frames) break;
+            double work = clock.Elapsed.TotalMilliseconds - start;
+            if (adaptive != null && adaptive.Add(work))
+            {
+                renderer.RenderScale = adaptive.Scale;
+                world.Log.Info($"3D pass at {adaptive.Scale:P0} of the window's resolution.");
+            }
+            // Measuring runs flat out; otherwise the rest of the frame's sixtieth of a second is waited out.
+            if (!options.Stats && work < FrameBudgetMilliseconds) Raylib.WaitTime((FrameBudgetMilliseconds - work) / 1000.0);
         }
     }
 

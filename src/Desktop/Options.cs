@@ -24,8 +24,11 @@ public sealed record Options
 
     public bool Help { get; init; }
 
-    /// <summary>Multisampling off: software OpenGL draws several times faster without it.</summary>
-    public bool NoMultisampling { get; init; }
+    /// <summary>Forced on or off, or chosen by the driver: software OpenGL draws several times faster without it.</summary>
+    public Multisampling Multisampling { get; init; }
+
+    /// <summary>A fixed share of the window's resolution for the 3D pass; null lets the host lower it when frames run late.</summary>
+    public float? RenderScale { get; init; }
 
     /// <summary>Draws the host's own load-test scene instead of a scene of the program.</summary>
     public bool BenchScene { get; init; }
@@ -46,8 +49,23 @@ public sealed record Options
                 case "--stats":
                     options = options with { Stats = true };
                     break;
-                case "--no-msaa":
-                    options = options with { NoMultisampling = true };
+                case "--msaa" or "--no-msaa":
+                    var asked = arg == "--msaa" ? Multisampling.On : Multisampling.Off;
+                    if (options.Multisampling != Multisampling.Automatic && options.Multisampling != asked)
+                        return OptionsParseResult.Fail("--msaa and --no-msaa contradict each other");
+                    options = options with { Multisampling = asked };
+                    break;
+                case "--render-scale":
+                    string? scaleText = NextValue();
+                    if (scaleText == "auto")
+                    {
+                        options = options with { RenderScale = null };
+                        break;
+                    }
+                    if (!float.TryParse(scaleText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float scale)
+                        || scale < AdaptiveRenderScale.Lowest || scale > 1)
+                        return OptionsParseResult.Fail($"--render-scale needs 'auto' or a number from {AdaptiveRenderScale.Lowest.ToString(CultureInfo.InvariantCulture)} to 1");
+                    options = options with { RenderScale = scale };
                     break;
                 case "--bench-scene":
                     options = options with { BenchScene = true };

@@ -18,22 +18,30 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> opaque = [];
     readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> transparent = [];
     readonly List<(ParticleSystem system, float depth)> particleSystems = [];
+    readonly SceneTarget target = new();
+    readonly DrawFlusher flusher;
 
-    public SceneRenderer(ShaderLibrary shaders, RaylibTextMeasurer measurer, DevLog log)
+    public SceneRenderer(ShaderLibrary shaders, RaylibTextMeasurer measurer, DevLog log, GraphicsDriver driver)
     {
+        flusher = new DrawFlusher(driver.IsSoftware);
         textures = new TextureCache(log);
         binder = new MaterialBinder(shaders, textures);
         ui = new UiPainter(measurer, textures);
     }
 
+    /// <summary>The share of the window's resolution the cameras draw at; the interface is always drawn at full resolution.</summary>
+    public float RenderScale { get; set; } = 1f;
+
     public void Draw(World world)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scene = target.Begin(window, RenderScale);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var queue = RenderQueue.For(world);
         queue.CamerasChanged();
         foreach (var camera in queue.Cameras)
-            if (camera.IsActiveAndEnabled && CameraView.For(camera, window) is { } view) DrawCamera(queue, view, window);
+            if (camera.IsActiveAndEnabled && CameraView.For(camera, scene) is { } view) DrawCamera(queue, view, scene);
+        target.End(window);
         ui.Draw(world, window);
         meshes.EndFrame();
     }
@@ -65,12 +73,14 @@ internal sealed class SceneRenderer : IDisposable
         // Nearest first, so hidden surfaces behind fail the depth test before they are shaded.
         opaque.Sort((a, b) => a.depth.CompareTo(b.depth));
         foreach (var (renderer, material, _) in opaque) DrawMesh(renderer, material, lighting, transparent: false);
+        flusher.EndPass();
         // Lower sorting orders and queues first; within them the farthest first.
         transparent.Sort((a, b) =>
             a.renderer.SortingOrder != b.renderer.SortingOrder ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
             : a.material.RenderQueue != b.material.RenderQueue ? a.material.RenderQueue.CompareTo(b.material.RenderQueue)
             : b.depth.CompareTo(a.depth));
         foreach (var (renderer, material, _) in transparent) DrawMesh(renderer, material, lighting, transparent: true);
+        flusher.EndPass();
 
         RasterState.Reset();
         RasterState.Faces(FaceCulling.None);
@@ -83,7 +93,12 @@ internal sealed class SceneRenderer : IDisposable
             if (system.IsActiveAndEnabled && system.ParticleCount > 0 && view.Camera.DrawsLayer(system.GameObject.Layer))
                 particleSystems.Add((system, view.Depth(system.Transform.Position)));
         particleSystems.Sort((a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (system, _) in particleSystems) particles.Draw(system, view, binder, lighting);
+        foreach (var (system, _) in particleSystems)
+        {
+            particles.Draw(system, view, binder, lighting);
+            flusher.AfterDraw();
+        }
+        flusher.EndPass();
 
         RasterState.Reset();
         Rlgl.DisableDepthTest();
@@ -116,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         RasterState.Surface(transparent, ParticleBatch.IsAdditive(material));
         RasterState.Faces(Culling(material, transparent));
         Raylib.DrawMesh(gpu, program.Material, model);
+        flusher.AfterDraw();
     }
 
     /// <summary>"_Cull" as in common shader conventions: 0 draws both sides, 1 hides front faces, 2 back faces (the default for opaque).</summary>
@@ -143,6 +159,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        target.Dispose();
         particles.Dispose();
         meshes.Dispose();
         textures.Dispose();

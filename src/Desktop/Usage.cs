@@ -18,7 +18,8 @@ public static class Usage
         text.AppendLine("  --frames N            draw N frames, then exit");
         text.AppendLine("  --screenshot FILE.png with --frames: save the last frame as a PNG picture");
         text.AppendLine("  --stats               no frame cap; at exit print frame times and peak memory");
-        text.AppendLine("  --no-msaa             no multisampling (much faster with software OpenGL)");
+        text.AppendLine("  --msaa, --no-msaa     force multisampling on or off (default: off with software OpenGL, else on)");
+        text.AppendLine("  --render-scale S|auto draw the 3D scene at S (0.5 to 1) of the window resolution (default: auto)");
         text.AppendLine("  --bench-scene         draw the host's load-test scene (meshes, particles, a full page)");
         text.AppendLine("  --help                show this text");
         text.AppendLine();
