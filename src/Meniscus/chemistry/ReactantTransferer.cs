@@ -338,7 +338,7 @@ public sealed class ReactantTransferer : Component
         var mat = input.GetComponent<ReactorMaterial>();
         if (mat != null) mat.saltMatSimRef = null;
         foreach (var c in input.Components.ToArray())
-            if (c is Collider or ISolidPieces || c.GetType().Name is "Rigidbody" or "MeshRenderer" or "MeshFilter") Destroy(c);
+            if (c is Collider or Rigidbody or MeshRenderer or ISolidPieces) Destroy(c);
     }
 
     /// <summary>Substances already present whose solvent is the new substance get it as their solvent.</summary>

@@ -58,6 +58,8 @@ public sealed class SolidTransfer : Component
         {
             latestMat = solid.title;
             var body = activeSolid?.GameObject;
+            var rigidbody = body?.GetComponent<Rigidbody>();
+            if (rigidbody != null) rigidbody.UseGravity = true;
             droped = true;
             DropSplash();
             if (body != null && body.GetComponentInChildren<ISolidPieces>(includeInactive: true) == null && solid.saltMatSimRef == null)
