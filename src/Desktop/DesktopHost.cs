@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Meniscus.Engine;
+using Meniscus.Scenes.Lab;
 using Meniscus.Shell;
 using Raylib_cs;
 
@@ -20,6 +21,7 @@ internal sealed class DesktopHost(Options options)
     {
         var driver = GameWindow.Open(options);
         RaylibAudioBackend? audio = null;
+        LabScriptPlayer? script = null;
         try
         {
             using var fonts = new FontLibrary();
@@ -34,6 +36,7 @@ internal sealed class DesktopHost(Options options)
             using var renderer = new SceneRenderer(shaders, measurer, world.Log, driver) { RenderScale = options.RenderScale ?? 1f };
             BenchScene.Register(world);
             world.Scenes.LoadSceneNow(options.BenchScene ? BenchScene.BuildIndex : startBuildIndex);
+            if (options.ScriptPath != null) script = LabScriptPlayer.Play(world, options.ScriptPath);
             world.Render = w => DrawFrame(w, renderer);
             RunLoop(world, renderer);
         }
@@ -43,7 +46,7 @@ internal sealed class DesktopHost(Options options)
             GameWindow.Close();
         }
         if (options.Stats) Console.WriteLine(stats.Summary());
-        return 0;
+        return script?.ExitStatus ?? 0;
     }
 
     /// <summary>

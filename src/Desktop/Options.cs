@@ -20,6 +20,9 @@ public sealed record Options
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A laboratory script to play in the laboratory scene once it has started.</summary>
+    public string? ScriptPath { get; init; }
+
     public bool Stats { get; init; }
 
     public bool Help { get; init; }
@@ -69,6 +72,10 @@ public sealed record Options
                     break;
                 case "--bench-scene":
                     options = options with { BenchScene = true };
+                    break;
+                case "--script":
+                    if (NextValue() is not { Length: > 0 } script) return OptionsParseResult.Fail("--script needs a laboratory script file");
+                    options = options with { ScriptPath = script };
                     break;
                 case "--scene":
                     if (NextValue() is not { Length: > 0 } scene) return OptionsParseResult.Fail("--scene needs a build index or a scene name");

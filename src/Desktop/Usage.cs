@@ -17,6 +17,7 @@ public static class Usage
         text.AppendLine($"  --size WxH            window size in pixels (default: {Options.DefaultWidth}x{Options.DefaultHeight})");
         text.AppendLine("  --frames N            draw N frames, then exit");
         text.AppendLine("  --screenshot FILE.png with --frames: save the last frame as a PNG picture");
+        text.AppendLine("  --script FILE         play a laboratory script (as simulate reads) in the laboratory scene");
         text.AppendLine("  --stats               no frame cap; at exit print frame times and peak memory");
         text.AppendLine("  --msaa, --no-msaa     force multisampling on or off (default: off with software OpenGL, else on)");
         text.AppendLine("  --render-scale S|auto draw the 3D scene at S (0.5 to 1) of the window resolution (default: auto)");

@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Meniscus.Chemistry;
 using Meniscus.Engine;
 using Meniscus.Scenes;
@@ -52,11 +50,11 @@ public static class SimulateCommand
         {
             try
             {
-                Perform(driver, step, stdout);
+                driver.Run(SimulateStepRunner.Perform(step, driver.Actions, stdout));
             }
             catch (InvalidOperationException e)
             {
-                stderr.WriteLine($"simulate: line {step.Line}: {e.Message}");
+                stderr.WriteLine($"simulate: {SimulateStepRunner.Failed(step, e).Message}");
                 return 2;
             }
         }
@@ -79,102 +77,6 @@ public static class SimulateCommand
         return driver;
     }
 
-    static void Perform(LabBenchDriver driver, SimulateStep step, TextWriter stdout)
-    {
-        switch (step.Verb)
-        {
-            case "category":
-                if (PageFlowN.instance != null) PageFlowN.instance.experimantCatagory = step.Text;
-                break;
-            case "add":
-                driver.Add(step.SubstanceId);
-                driver.Step();
-                break;
-            case "pour":
-                driver.Pour(step.Number);
-                break;
-            case "drop":
-                driver.Drop(step.Number);
-                break;
-            case "heat":
-                driver.Heat(step.Up);
-                break;
-            case "speed":
-                driver.Speed(step.Number);
-                break;
-            case "wait":
-                driver.Wait(step.Number);
-                break;
-            case "flush":
-                driver.Flush(step.Number);
-                break;
-            case "print":
-                stdout.WriteLine(Snapshot(driver));
-                break;
-        }
-    }
-
     /// <summary>What the beaker holds now, as one line of JSON.</summary>
-    public static string Snapshot(LabBenchDriver driver)
-    {
-        var bench = driver.Bench;
-        var reactor = bench.Reactor;
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("time", MathF.Round(driver.World.Time.Time, 4));
-            json.WriteNumber("currntTemperature", reactor.currntTemperature);
-            json.WriteNumber("combinedPh", reactor.combinedPh);
-            json.WriteNumber("currentPh", reactor.currentPh);
-            json.WriteNumber("gasGenerationSpeed", reactor.gasGenerationSpeed);
-            json.WriteNumber("liquidVolume", reactor.LiquidVolume);
-            json.WriteStartArray("reactionList");
-            foreach (string e in reactor.reactionList) json.WriteStringValue(e);
-            json.WriteEndArray();
-            json.WriteStartArray("substances");
-            foreach (var mat in reactor.reactantsMaterials)
-            {
-                json.WriteStartObject();
-                json.WriteString("title", mat.title);
-                json.WriteString("state", mat.state);
-                json.WriteNumber("quantityinMol", mat.quantityinMol);
-                json.WriteNumber("dissolvedQuantity", mat.dissolvedQuantity);
-                json.WriteNumber("maxDissolvableMol", mat.maxDissolvableMol);
-                json.WriteNumber("precipitation", mat.precipitation);
-                json.WriteNumber("qualtityVolumetric", mat.qualtityVolumetric);
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
-            WriteTable(json, bench.Contents);
-            json.WriteString("thermometer", bench.Thermometer.ShownText);
-            Scenes.Lab.LabEffectsRig.WriteState(json, bench);
-            Scenes.Lab.LabPhenomenaRig.WriteShownLiquid(json, bench);
-            json.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    static void WriteTable(Utf8JsonWriter json, BeakerContentDisplay table)
-    {
-        var names = Lines(table.NamesText);
-        var quantities = Lines(table.QuantitiesText);
-        var solubilities = Lines(table.SolubilityText);
-        var dissolved = Lines(table.DissolvedText);
-        json.WriteStartArray("table");
-        for (int i = 0; i < names.Length; i++)
-        {
-            json.WriteStartObject();
-            json.WriteString("name", names[i]);
-            json.WriteString("quantity", At(quantities, i));
-            json.WriteString("solubility", At(solubilities, i));
-            json.WriteString("dissolved", At(dissolved, i));
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
-    }
-
-    static string[] Lines(string column) => column.Length == 0 ? [] : column.TrimEnd('\n').Split('\n');
-
-    static string At(string[] lines, int i) => i < lines.Length ? lines[i] : "";
+    public static string Snapshot(LabBenchDriver driver) => BenchSnapshot.Json(driver.Bench);
 }

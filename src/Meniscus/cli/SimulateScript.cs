@@ -16,7 +16,11 @@ public sealed class SimulateScriptException(int line, string reason) : Exception
 /// <summary>Reads a laboratory script: one command per line, "#" starts a comment.</summary>
 public static class SimulateScript
 {
-    public static List<SimulateStep> Parse(string text, SubstanceCatalogue catalogue)
+    public static List<SimulateStep> Parse(string text, SubstanceCatalogue catalogue) =>
+        Parse(text, id => catalogue.ShelfEntry(id) != null, catalogue.ShelfId);
+
+    /// <summary>Reads a script against a shelf given by whether it holds an id and the id of a title (-1 for none).</summary>
+    public static List<SimulateStep> Parse(string text, Func<int, bool> onShelf, Func<string, int> shelfId)
     {
         var steps = new List<SimulateStep>();
         var lines = text.Split('\n');
@@ -27,12 +31,12 @@ public static class SimulateScript
             if (comment >= 0) line = line[..comment];
             var words = line.Split((char[])[' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
-            steps.Add(ParseLine(i + 1, words, catalogue));
+            steps.Add(ParseLine(i + 1, words, onShelf, shelfId));
         }
         return steps;
     }
 
-    static SimulateStep ParseLine(int line, string[] words, SubstanceCatalogue catalogue)
+    static SimulateStep ParseLine(int line, string[] words, Func<int, bool> onShelf, Func<string, int> shelfId)
     {
         string verb = words[0];
         string rest = string.Join(' ', words.Skip(1));
@@ -47,7 +51,7 @@ public static class SimulateScript
                 return new SimulateStep(line, verb, Text: words[1]);
             case "add":
                 if (words.Length < 2) throw new SimulateScriptException(line, "add needs a reactant id or a title");
-                return new SimulateStep(line, verb, SubstanceId: SubstanceId(line, rest, catalogue), Text: rest);
+                return new SimulateStep(line, verb, SubstanceId: SubstanceId(line, rest, onShelf, shelfId), Text: rest);
             case "heat":
                 Expect(line, words, 2, "heat needs up or down");
                 if (words[1] is not ("up" or "down")) throw new SimulateScriptException(line, $"heat needs up or down, not '{words[1]}'");
@@ -66,11 +70,11 @@ public static class SimulateScript
         }
     }
 
-    static int SubstanceId(int line, string reference, SubstanceCatalogue catalogue)
+    static int SubstanceId(int line, string reference, Func<int, bool> onShelf, Func<string, int> shelfId)
     {
         if (int.TryParse(reference, out int id))
-            return catalogue.ShelfEntry(id) != null ? id : throw new SimulateScriptException(line, $"unknown substance: no shelf substance has reactant id {id}");
-        int byTitle = catalogue.ShelfId(reference);
+            return onShelf(id) ? id : throw new SimulateScriptException(line, $"unknown substance: no shelf substance has reactant id {id}");
+        int byTitle = shelfId(reference);
         return byTitle >= 0 ? byTitle : throw new SimulateScriptException(line, $"unknown substance '{reference}'");
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Meniscus.Chemistry;
 using Meniscus.Engine;
 
@@ -9,78 +10,40 @@ namespace Meniscus.Scenes;
 /// </summary>
 public sealed class LabBenchDriver(World world, LabBenchBuilder.Bench bench, float frameTime = 1f / 60)
 {
-    /// <summary>Longest a pour may take before it is given up, on top of the time its volume needs.</summary>
-    const float PourGrace = 10;
-
     public World World { get; } = world;
-    public LabBenchBuilder.Bench Bench { get; } = bench;
-    public float FrameTime { get; } = frameTime;
+    public LabBenchBuilder.Bench Bench => Actions.Bench;
+    public float FrameTime => Actions.FrameTime;
+    public LabBenchActions Actions { get; } = new(bench, frameTime);
 
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) World.Step(FrameTime);
     }
 
+    /// <summary>Steps the world once for every frame the sequence waits.</summary>
+    public void Run(IEnumerator frames)
+    {
+        while (frames.MoveNext()) Step();
+    }
+
     /// <summary>Advances by whole frames covering the given unscaled seconds.</summary>
-    public void Wait(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+    public void Wait(float seconds) => Step(Actions.FrameCount(seconds));
 
-    public ReactorMaterial? Loaded => Bench.Transferer.activeReactorMat;
+    public ReactorMaterial? Loaded => Actions.Loaded;
 
-    /// <summary>Picks a shelf substance by reactant id; false when the shelf has no such id.</summary>
-    public bool Add(int id)
-    {
-        if (Bench.Transferer.ShelfTemplate(id) == null) return false;
-        Bench.Transferer.AddReactant(id);
-        return true;
-    }
+    /// <inheritdoc cref="LabBenchActions.Add"/>
+    public bool Add(int id) => Actions.Add(id);
 
-    /// <summary>Pours about this many millilitres of the loaded liquid at full opening and waits until they have landed.</summary>
-    public void Pour(float millilitres)
-    {
-        var loaded = Loaded;
-        if (loaded == null || !(loaded.state == ReactorMaterial.Liquid || loaded.Solvent.Kind == SolventState.SoldAsSolution))
-            throw new InvalidOperationException("no liquid is loaded (add a liquid first)");
-        var handle = Bench.Handle;
-        var burette = Bench.Burette;
-        float released = burette.ReleasedVolume;
-        handle.CaptureStartPoint(new System.Numerics.Vector2(0, handle.HeightAt(1)));
-        handle.Scroll(handle.HeightAt(1));
-        float limit = millilitres / (LiquidTransfer.StreamStepVolume * 20) + PourGrace;
-        for (float t = 0; burette.ReleasedVolume - released < millilitres && t < limit; t += FrameTime)
-        {
-            if (!burette.burretteOpen && burette.tranferLock <= 0) break;
-            Step();
-        }
-        handle.Scroll(handle.HeightAt(0));
-        handle.LeaveScroll();
-        for (float t = 0; burette.FallingVolume > 0 && t < 2; t += FrameTime) Step();
-        // The volume is counted from the substances' own volumes, which follow one frame after they change.
-        Step(2);
-    }
+    /// <inheritdoc cref="LabBenchActions.Pour"/>
+    public void Pour(float millilitres) => Run(Actions.Pour(millilitres));
 
-    /// <summary>Sets the handle for the loaded solid (0 a full piece, 1 nothing) and releases it.</summary>
-    public void Drop(float size)
-    {
-        if (Loaded is not { state: ReactorMaterial.Solid })
-            throw new InvalidOperationException("no solid is loaded (add a solid first)");
-        var handle = Bench.Handle;
-        handle.CaptureStartPoint(new System.Numerics.Vector2(0, handle.HeightAt(size)));
-        handle.LeaveScroll();
-    }
+    /// <inheritdoc cref="LabBenchActions.Drop"/>
+    public void Drop(float size) => Actions.Drop(size);
 
-    public void Heat(bool up) => Bench.Playback.TemeratureControll(up);
+    public void Heat(bool up) => Actions.Heat(up);
 
-    public void Speed(float scale)
-    {
-        World.Time.TimeScale = scale;
-        Bench.Playback.timeScale = World.Time.TimeScale;
-    }
+    public void Speed(float scale) => Actions.Speed(scale);
 
-    /// <summary>Holds the flush control for the given seconds, then releases it.</summary>
-    public void Flush(float seconds)
-    {
-        Bench.Playback.Flush();
-        Wait(seconds);
-        Bench.Playback.LeaveFlush();
-    }
+    /// <inheritdoc cref="LabBenchActions.Flush"/>
+    public void Flush(float seconds) => Run(Actions.Flush(seconds));
 }
