@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         flusher = new DrawFlusher(driver.IsSoftware);
         textures = new TextureCache(log);
         binder = new MaterialBinder(shaders, textures);
-        ui = new UiPainter(measurer, textures);
+        ui = new UiPainter(new GlyphTable(measurer.Font), textures);
     }
 
     /// <summary>The share of the window's resolution the cameras draw at; the interface is always drawn at full resolution.</summary>
