@@ -12,18 +12,38 @@ uniform vec3 lightDirection;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
 
+// The point lights nearest the camera: colour already times intensity, fading to nothing at the range.
+const int maxPointLights = 4;
+uniform int pointLightCount;
+uniform vec3 pointLightPosition[maxPointLights];
+uniform vec3 pointLightColor[maxPointLights];
+uniform float pointLightRange[maxPointLights];
+
 out vec4 finalColor;
+
+// Diffuse plus a third of the Blinn-Phong highlight, from one light arriving along toLight.
+vec3 shade(vec3 albedo, vec3 normal, vec3 toLight, vec3 toEye, vec3 color, float shininess)
+{
+    float diffuse = max(dot(normal, toLight), 0.0);
+    float specular = diffuse > 0.0 ? pow(max(dot(normal, normalize(toLight + toEye)), 0.0), shininess) : 0.0;
+    return color * (albedo * diffuse + specular * 0.35);
+}
 
 void main()
 {
     vec4 albedo = texture(texture0, fragTexCoord) * _Color * fragColor;
     vec3 normal = normalize(fragNormal);
     if (!gl_FrontFacing) normal = -normal;
-    vec3 toLight = normalize(-lightDirection);
     vec3 toEye = normalize(cameraPosition - fragPosition);
-    float diffuse = max(dot(normal, toLight), 0.0);
     float shininess = mix(8.0, 128.0, clamp(_Glossiness, 0.0, 1.0));
-    float specular = diffuse > 0.0 ? pow(max(dot(normal, normalize(toLight + toEye)), 0.0), shininess) : 0.0;
-    vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * specular * 0.35;
+    vec3 lit = albedo.rgb * ambientColor + shade(albedo.rgb, normal, normalize(-lightDirection), toEye, lightColor, shininess);
+    for (int i = 0; i < maxPointLights; i++)
+    {
+        if (i >= pointLightCount) break;
+        vec3 offset = pointLightPosition[i] - fragPosition;
+        float distance = length(offset);
+        float fade = clamp(1.0 - distance / max(pointLightRange[i], 0.0001), 0.0, 1.0);
+        lit += shade(albedo.rgb, normal, offset / max(distance, 0.0001), toEye, pointLightColor[i] * fade * fade, shininess);
+    }
     finalColor = vec4(lit, albedo.a);
 }

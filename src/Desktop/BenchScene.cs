@@ -5,8 +5,9 @@ using Meniscus.Scenes;
 namespace Meniscus.Desktop;
 
 /// <summary>
-/// The host's load test (--bench-scene): 200 meshes (opaque shapes, glass beakers with liquid in them), 5,000 live
-/// particles in an alpha and an additive system, and a full interface page of 118 tiles with text over it.
+/// The host's load test (--bench-scene): 200 meshes (opaque shapes, glass beakers with liquid in them) under a sun and
+/// two point lights, 5,000 live particles in an alpha and an additive system, two line ribbons (one plain, one fading
+/// through a transparent material), and a full interface page of 118 tiles with text over it.
 /// </summary>
 internal static class BenchScene
 {
@@ -28,6 +29,9 @@ internal static class BenchScene
         light.Transform.LookAt(new Vector3(0.4f, -1, 0.6f));
 
         AddShapes();
+        AddPointLight("Warm lamp", new Vector3(-5, 1.2f, -2), new Color(1f, 0.55f, 0.2f), 2.5f);
+        AddPointLight("Cold lamp", new Vector3(5, 1.2f, -2), new Color(0.3f, 0.6f, 1f), 2.5f);
+        AddLines();
         AddParticles();
         AddPage();
     }
@@ -68,6 +72,36 @@ internal static class BenchScene
                 glassRenderer.SortingOrder = 1;
             }
         }
+    }
+
+    static void AddPointLight(string name, Vector3 position, Color color, float intensity)
+    {
+        var lamp = new GameObject(name).AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Transform.Position = position;
+        lamp.Color = color;
+        lamp.Intensity = intensity;
+        lamp.Range = 4f;
+    }
+
+    /// <summary>A ring round the sparks, thinning and fading as it goes, and a plain zigzag in front of the shapes.</summary>
+    static void AddLines()
+    {
+        var ring = new GameObject("Ring").AddComponent<LineRenderer>();
+        for (int i = 0; i < 48; i++)
+        {
+            float angle = i / 48f * MathF.Tau;
+            ring.Positions.Add(new Vector3(3 + 1.8f * MathF.Cos(angle), 1.5f, 1.8f * MathF.Sin(angle)));
+        }
+        ring.Loop = true;
+        (ring.StartWidth, ring.EndWidth) = (0.12f, 0.03f);
+        (ring.StartColor, ring.EndColor) = (new Color(1f, 0.8f, 0.3f), new Color(1f, 0.3f, 0.1f, 0.5f));
+        ring.Material = new Material("unlit") { Transparent = true };
+        ring.Material.SetColor("_Color", new Color(1f, 1f, 1f, 0.9f));
+        var zigzag = new GameObject("Zigzag").AddComponent<LineRenderer>();
+        for (int i = 0; i <= 12; i++) zigzag.Positions.Add(new Vector3(-6 + i, 2.2f + (i % 2) * 0.4f, -4));
+        zigzag.Width = 0.05f;
+        zigzag.Color = new Color(0.9f, 0.95f, 1f);
     }
 
     static void AddParticles()

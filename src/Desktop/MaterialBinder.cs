@@ -36,7 +36,7 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
     readonly Dictionary<ShaderProgram, ProgramState> states = [];
     int lightingPass;
 
-    /// <summary>A new camera pass: camera position and light are sent again to each program on its first use.</summary>
+    /// <summary>A new camera pass: camera position and lights are sent again to each program on its first use.</summary>
     public void BeginPass() => lightingPass++;
 
     public unsafe ShaderProgram Bind(Material material, in SceneLighting lighting)
@@ -50,6 +50,11 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
             program.Set("lightDirection", lighting.LightDirection);
             program.Set("lightColor", lighting.LightColor);
             program.Set("ambientColor", lighting.AmbientColor);
+            var points = lighting.PointLights;
+            program.Set("pointLightCount", points.Count);
+            program.SetArray("pointLightPosition", points.Positions.AsSpan(0, points.Count));
+            program.SetArray("pointLightColor", points.Colors.AsSpan(0, points.Count));
+            program.SetArray("pointLightRange", points.Ranges.AsSpan(0, points.Count));
         }
         // Textures are rebound on every draw: Raylib binds map slots per draw from the shared material.
         BindTextures(program, material);

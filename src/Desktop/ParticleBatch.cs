@@ -5,22 +5,17 @@ using Raylib_cs;
 namespace Meniscus.Desktop;
 
 /// <summary>
-/// Draws particle systems as camera-facing quads from one dynamic mesh: corners are written on the CPU each frame,
-/// sorted back to front for alpha blending, and sent in as few draws as the 16-bit indices allow.
+/// Draws particle systems as camera-facing quads, sorted back to front for alpha blending.
 /// </summary>
 internal sealed class ParticleBatch : IDisposable
 {
-    const int QuadsPerDraw = 16000;
-    const int ColorBuffer = 3;
-    const int PositionBuffer = 0;
+    const int QuadsPerDraw = DynamicQuadMesh.QuadsPerDraw;
 
     static readonly Meniscus.Engine.Material DefaultMaterial = new("particle_alpha");
 
-    readonly Vector3[] corners = new Vector3[QuadsPerDraw * 4];
-    readonly Raylib_cs.Color[] colors = new Raylib_cs.Color[QuadsPerDraw * 4];
+    readonly DynamicQuadMesh quads = new();
     float[] depths = [];
     int[] order = [];
-    Raylib_cs.Mesh mesh;
 
     public static bool IsAdditive(Meniscus.Engine.Material material) => material.Shader.Contains("additive", StringComparison.Ordinal);
 
@@ -28,7 +23,6 @@ internal sealed class ParticleBatch : IDisposable
     {
         var particles = system.Particles;
         if (particles.Length == 0) return;
-        EnsureMesh();
         var material = system.Material ?? DefaultMaterial;
         bool additive = IsAdditive(material);
         var program = binder.Bind(material, lighting);
@@ -45,7 +39,7 @@ internal sealed class ParticleBatch : IDisposable
             int count = Math.Min(QuadsPerDraw, particles.Length - first);
             for (int q = 0; q < count; q++)
                 WriteQuad(q, particles[order[first + q]], toWorld, right, up);
-            DrawQuads(count, program);
+            quads.Draw(count, program, texCoordsChanged: false);
         }
     }
 
@@ -73,53 +67,15 @@ internal sealed class ParticleBatch : IDisposable
         var across = (right * cos + up * sin) * half;
         var along = (up * cos - right * sin) * half;
         int v = quad * 4;
+        var corners = quads.Corners;
         corners[v] = centre - across - along;
         corners[v + 1] = centre + across - along;
         corners[v + 2] = centre + across + along;
         corners[v + 3] = centre - across + along;
         var color = particle.Color.ToRaylib();
+        var colors = quads.Colors;
         colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = color;
     }
 
-    unsafe void DrawQuads(int count, ShaderProgram program)
-    {
-        fixed (Vector3* data = corners) Raylib.UpdateMeshBuffer(mesh, PositionBuffer, data, count * 4 * sizeof(Vector3), 0);
-        fixed (Raylib_cs.Color* data = colors) Raylib.UpdateMeshBuffer(mesh, ColorBuffer, data, count * 4 * sizeof(Raylib_cs.Color), 0);
-        var part = mesh;
-        part.TriangleCount = count * 2;
-        Raylib.DrawMesh(part, program.Material, Matrix4x4.Identity);
-    }
-
-    unsafe void EnsureMesh()
-    {
-        if (mesh.VaoId != 0) return;
-        mesh = new Raylib_cs.Mesh(QuadsPerDraw * 4, QuadsPerDraw * 2);
-        mesh.AllocVertices();
-        mesh.AllocTexCoords();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var indices = mesh.IndicesAs<ushort>();
-        for (int q = 0; q < QuadsPerDraw; q++)
-        {
-            int v = q * 4;
-            uvs[v] = new Vector2(0, 0);
-            uvs[v + 1] = new Vector2(1, 0);
-            uvs[v + 2] = new Vector2(1, 1);
-            uvs[v + 3] = new Vector2(0, 1);
-            for (int c = 0; c < 4; c++) normals[v + c] = Vector3.UnitZ;
-            int i = q * 6;
-            (indices[i], indices[i + 1], indices[i + 2]) = ((ushort)v, (ushort)(v + 1), (ushort)(v + 2));
-            (indices[i + 3], indices[i + 4], indices[i + 5]) = ((ushort)v, (ushort)(v + 2), (ushort)(v + 3));
-        }
-        Raylib.UploadMesh(ref mesh, true);
-    }
-
-    public void Dispose()
-    {
-        if (mesh.VaoId != 0) Raylib.UnloadMesh(mesh);
-        mesh = default;
-    }
+    public void Dispose() => quads.Dispose();
 }

@@ -14,11 +14,13 @@ internal sealed class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly MaterialBinder binder;
     readonly ParticleBatch particles = new();
+    readonly LineRibbons lines = new();
     readonly UiPainter ui;
     readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> opaque = [];
     readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> transparent = [];
     readonly List<(ParticleSystem system, float depth)> particleSystems = [];
     readonly SceneTarget target = new();
+    readonly PointLightSet pointLights = new();
     readonly DrawFlusher flusher;
 
     public SceneRenderer(ShaderLibrary shaders, RaylibTextMeasurer measurer, DevLog log, GraphicsDriver driver)
@@ -85,8 +87,11 @@ internal sealed class SceneRenderer : IDisposable
         RasterState.Reset();
         RasterState.Faces(FaceCulling.None);
         foreach (var line in queue.LineRenderers)
-            if (line.ShouldDraw && view.Camera.DrawsLayer(line.GameObject.Layer)) LineBatch.Draw(line, view);
-        Rlgl.DrawRenderBatchActive();
+        {
+            if (!line.ShouldDraw || !view.Camera.DrawsLayer(line.GameObject.Layer)) continue;
+            lines.Draw(line, view, binder, lighting);
+            flusher.AfterDraw();
+        }
 
         particleSystems.Clear();
         foreach (var system in queue.ParticleSystems)
@@ -146,20 +151,26 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
-    static SceneLighting Lighting(RenderQueue queue, in CameraView view)
+    SceneLighting Lighting(RenderQueue queue, in CameraView view)
     {
+        pointLights.Clear();
+        Light? sun = null;
         foreach (var light in queue.Lights)
         {
-            if (!light.IsActiveAndEnabled || light.Type != LightType.Directional) continue;
+            if (!light.IsActiveAndEnabled) continue;
             var c = light.Color * light.Intensity;
-            return new SceneLighting(view.Position, light.Direction, new Vector3(c.r, c.g, c.b), SceneLighting.DefaultAmbient);
+            if (light.Type == LightType.Point) pointLights.Offer(light.Position, light.Range, new Vector3(c.r, c.g, c.b), view.Position);
+            else sun ??= light;
         }
-        return new SceneLighting(view.Position, SceneLighting.DefaultLightDirection, Vector3.One, SceneLighting.DefaultAmbient);
+        if (sun == null) return new SceneLighting(view.Position, SceneLighting.DefaultLightDirection, Vector3.One, SceneLighting.DefaultAmbient, pointLights);
+        var color = sun.Color * sun.Intensity;
+        return new SceneLighting(view.Position, sun.Direction, new Vector3(color.r, color.g, color.b), SceneLighting.DefaultAmbient, pointLights);
     }
 
     public void Dispose()
     {
         target.Dispose();
+        lines.Dispose();
         particles.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -69,6 +69,22 @@ internal sealed partial class ShaderProgram
 
     public void Set(string uniform, Vector3 value) => Set(uniform, new Vector4(value, 1));
 
+    /// <summary>Fills the first elements of a uniform array of vec3.</summary>
+    public unsafe void SetArray(string uniform, ReadOnlySpan<Vector3> values)
+    {
+        int location = Location(uniform);
+        if (location < 0 || values.Length == 0) return;
+        fixed (Vector3* data = values) Raylib.SetShaderValueV(Shader, location, data, ShaderUniformDataType.Vec3, values.Length);
+    }
+
+    /// <summary>Fills the first elements of a uniform array of float.</summary>
+    public unsafe void SetArray(string uniform, ReadOnlySpan<float> values)
+    {
+        int location = Location(uniform);
+        if (location < 0 || values.Length == 0) return;
+        fixed (float* data = values) Raylib.SetShaderValueV(Shader, location, data, ShaderUniformDataType.Float, values.Length);
+    }
+
     public void Set(string uniform, float value) => Set(uniform, new Vector4(value));
 
     public unsafe void Unload()
@@ -77,6 +93,6 @@ internal sealed partial class ShaderProgram
         Raylib.MemFree(Material.Maps);
     }
 
-    [GeneratedRegex(@"\buniform\s+(?:(?:lowp|mediump|highp)\s+)?(?<type>\w+)\s+(?<name>\w+)\s*;")]
+    [GeneratedRegex(@"\buniform\s+(?:(?:lowp|mediump|highp)\s+)?(?<type>\w+)\s+(?<name>\w+)\s*(?:\[\s*\w+\s*\])?\s*;")]
     private static partial Regex UniformDeclaration();
 }
