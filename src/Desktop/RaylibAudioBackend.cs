@@ -5,16 +5,25 @@ namespace Meniscus.Desktop;
 
 /// <summary>
 /// Plays the program's synthesised clips on the sound device. Each clip becomes one Raylib sound the first time it
-/// plays; every voice is an alias of it with its own volume, pitch and playing state.
+/// plays; every one-shot voice is an alias of it with its own volume, pitch and playing state. A looping voice is a
+/// stream that is fed the clip over and over, so the loop has no gap where it starts again.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    sealed class Voice(Sound sound, bool ownsSound)
+    /// <summary>Frames per stream buffer: two of them hold about 0.2 s at 44.1 kHz, enough to outlast a slow frame.</summary>
+    const int StreamBufferFrames = 4096;
+
+    sealed class Voice
     {
-        public Sound Sound = sound;
-        public bool OwnsSound = ownsSound;
+        public Sound Sound;
+        public bool OwnsSound;
+        public AudioStream Stream;
+        public LoopingSampleReader? Reader;
+        public short[] Buffer = [];
         public bool Loop;
         public bool Paused;
+
+        public bool Streams => Reader != null;
     }
 
     readonly Dictionary<AudioClip, Sound> sounds = [];
@@ -27,7 +36,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // Probing a machine without sound makes the sound library print a page of errors; look first.
         if (!MayHaveSoundDevice()) return null;
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+            return new RaylibAudioBackend();
+        }
         Raylib.CloseAudioDevice();
         return null;
     }
@@ -45,23 +58,52 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Start(AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
         int skipFrames = (int)Math.Clamp(startTime * clip.SampleRate, 0, clip.FrameCount);
-        // A voice that starts part-way needs sound of its own: Raylib sounds always play from their start.
-        var voice = skipFrames > 0
-            ? new Voice(MakeSound(clip, skipFrames), ownsSound: true)
-            : new Voice(Raylib.LoadSoundAlias(SoundOf(clip)), ownsSound: false);
+        var voice = loop ? StreamVoice(clip, skipFrames) : SoundVoice(clip, skipFrames);
         voice.Loop = loop;
-        Raylib.SetSoundVolume(voice.Sound, volume);
-        Raylib.SetSoundPitch(voice.Sound, pitch);
-        Raylib.PlaySound(voice.Sound);
+        SetVolume(voice, volume);
+        SetPitch(voice, pitch);
+        if (voice.Streams)
+        {
+            Feed(voice);
+            Raylib.PlayAudioStream(voice.Stream);
+        }
+        else
+        {
+            Raylib.PlaySound(voice.Sound);
+        }
         int id = nextVoice++;
         voices[id] = voice;
         return id;
     }
 
+    Voice SoundVoice(AudioClip clip, int skipFrames) =>
+        // A voice that starts part-way needs sound of its own: Raylib sounds always play from their start.
+        skipFrames > 0
+            ? new Voice { Sound = MakeSound(clip, skipFrames), OwnsSound = true }
+            : new Voice { Sound = Raylib.LoadSoundAlias(SoundOf(clip)) };
+
+    static Voice StreamVoice(AudioClip clip, int skipFrames) => new()
+    {
+        Stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels),
+        Reader = new LoopingSampleReader(clip.Samples, clip.Channels, skipFrames),
+        Buffer = new short[StreamBufferFrames * clip.Channels],
+    };
+
+    /// <summary>Refills every buffer the device has finished with, the clip running on from where it stopped.</summary>
+    static unsafe void Feed(Voice voice)
+    {
+        while (Raylib.IsAudioStreamProcessed(voice.Stream))
+        {
+            voice.Reader!.Fill(voice.Buffer);
+            fixed (short* data = voice.Buffer) Raylib.UpdateAudioStream(voice.Stream, data, StreamBufferFrames);
+        }
+    }
+
     public void Stop(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.Sound);
+        if (v.Streams) Raylib.StopAudioStream(v.Stream);
+        else Raylib.StopSound(v.Sound);
         Unload(v);
     }
 
@@ -69,36 +111,56 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!voices.TryGetValue(voice, out var v)) return;
         v.Paused = true;
-        Raylib.PauseSound(v.Sound);
+        if (v.Streams) Raylib.PauseAudioStream(v.Stream);
+        else Raylib.PauseSound(v.Sound);
     }
 
     public void Resume(int voice)
     {
         if (!voices.TryGetValue(voice, out var v)) return;
         v.Paused = false;
-        Raylib.ResumeSound(v.Sound);
+        if (v.Streams) Raylib.ResumeAudioStream(v.Stream);
+        else Raylib.ResumeSound(v.Sound);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, volume);
+        if (voices.TryGetValue(voice, out var v)) SetVolume(v, volume);
+    }
+
+    static void SetVolume(Voice v, float volume)
+    {
+        if (v.Streams) Raylib.SetAudioStreamVolume(v.Stream, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, pitch);
+        if (voices.TryGetValue(voice, out var v)) SetPitch(v, pitch);
     }
 
+    static void SetPitch(Voice v, float pitch)
+    {
+        if (v.Streams) Raylib.SetAudioStreamPitch(v.Stream, pitch);
+        else Raylib.SetSoundPitch(v.Sound, pitch);
+    }
+
+    /// <summary>A stream stops going round and plays out; a one-shot sound that starts looping is restarted when it ends.</summary>
     public void SetLoop(int voice, bool loop)
     {
-        if (voices.TryGetValue(voice, out var v)) v.Loop = loop;
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Loop = loop;
+        if (v.Reader != null) v.Reader.Loop = loop;
     }
 
-    /// <summary>Raylib sounds do not loop by themselves: a looping voice that ran out starts again.</summary>
     public void Update()
     {
         foreach (var v in voices.Values)
-            if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+        {
+            if (v.Paused) continue;
+            if (v.Streams) Feed(v);
+            else if (v.Loop && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+        }
     }
 
     Sound SoundOf(AudioClip clip)
@@ -116,12 +178,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         int frames = Math.Max(1, clip.FrameCount - skipFrames);
         int samples = frames * clip.Channels;
         var data = (short*)Raylib.MemAlloc((uint)(samples * sizeof(short)));
-        for (int i = 0; i < samples; i++)
-        {
-            int source = skipFrames * clip.Channels + i;
-            float s = source < clip.Samples.Length ? clip.Samples[source] : 0;
-            data[i] = (short)(Math.Clamp(s, -1f, 1f) * short.MaxValue);
-        }
+        new LoopingSampleReader(clip.Samples, clip.Channels, skipFrames) { Loop = false }.Fill(new Span<short>(data, samples));
         var wave = new Wave
         {
             SampleCount = (uint)frames,
@@ -137,7 +194,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     static void Unload(Voice v)
     {
-        if (v.OwnsSound) Raylib.UnloadSound(v.Sound);
+        if (v.Streams) Raylib.UnloadAudioStream(v.Stream);
+        else if (v.OwnsSound) Raylib.UnloadSound(v.Sound);
         else Raylib.UnloadSoundAlias(v.Sound);
     }
 
