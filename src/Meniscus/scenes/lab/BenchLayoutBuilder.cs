@@ -127,7 +127,8 @@ public static class BenchLayoutBuilder
         var body = LabMaterials.Lit(new Color(0.86f, 0.87f, 0.88f), 0.35f);
         var heater = LabMaterials.Part(root, Names.Heater, new Vector3(0, Layout.BenchTop + 0.014f, 0), MeshBuilder.Box(new Vector3(0.24f, 0.028f, 0.24f)), body);
         var plate = LabMaterials.Lit(new Color(0.16f, 0.16f, 0.17f), 0.6f);
-        LabMaterials.Part(root, "HeaterTop", new Vector3(0, -0.002f, 0), MeshBuilder.Cylinder(0.1f, 0.004f, 40), plate);
+        // The plate stops a millimetre under the beaker: a shared plane flickers in stripes through the glass floor.
+        LabMaterials.Part(root, "HeaterTop", new Vector3(0, -0.0025f, 0), MeshBuilder.Cylinder(0.1f, 0.003f, 40), plate);
         var knob = LabMaterials.Lit(new Color(0.12f, 0.12f, 0.13f), 0.5f);
         var dial = LabMaterials.Part(heater.Transform, "HeaterDial", new Vector3(0.121f, 0, 0.06f), MeshBuilder.Box(new Vector3(0.008f, 0.02f, 0.02f)), knob);
         LabMaterials.Part(dial.Transform, "DialMark", new Vector3(0.004f, 0.006f, 0), MeshBuilder.Box(new Vector3(0.002f, 0.008f, 0.003f)), LabMaterials.Unlit(Color.White));
