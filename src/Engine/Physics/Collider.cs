@@ -13,7 +13,12 @@ public abstract class Collider : Component
     bool isTrigger;
     Vector3 center;
     internal PhysicsBody? Body;
+    /// <summary>The shape as added to the body, placed about the body's centre of mass.</summary>
     internal RigidBodyShape? Shape;
+    /// <summary>The shape in the collider's own frame, in Jitter units, and where it sits relative to the body's object origin.</summary>
+    internal RigidBodyShape? LocalShape;
+    internal Vector3 ShapeOffset;
+    internal Quaternion ShapeTurn = Quaternion.Identity;
     internal PhysicsWorld? Physics;
     internal int PhysicsId;
 
@@ -47,7 +52,7 @@ public abstract class Collider : Component
             Physics?.EnsureStructure();
             if (Shape == null) return (Transform.Position, Transform.Position);
             var box = Shape.WorldBoundingBox;
-            return (box.Min.ToNumerics(), box.Max.ToNumerics());
+            return (box.Min.ToMetres(), box.Max.ToMetres());
         }
     }
 
@@ -58,7 +63,7 @@ public abstract class Collider : Component
         return Shape == null ? Transform.Position : PhysicsQueries.ClosestPoint(Shape, point);
     }
 
-    /// <summary>The shape in the collider's own frame, scaled by <paramref name="scale"/>; null when it has no extent.</summary>
+    /// <summary>The shape in the collider's own frame, its sizes multiplied by <paramref name="scale"/>; null when it has no extent.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 
     /// <summary>Size properties call this so the shape is rebuilt before the next step or query.</summary>
@@ -72,6 +77,7 @@ public abstract class Collider : Component
     {
         Body = null;
         Shape = null;
+        LocalShape = null;
         Physics = null;
         PhysicsId = 0;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Meniscus.Engine;
 
@@ -14,6 +15,13 @@ internal sealed class ContactTracker(PhysicsWorld physics)
     readonly Dictionary<long, ContactPair> pairs = [];
     readonly List<ContactPair> dispatchList = [];
     readonly List<IDynamicTreeProxy> overlapping = [];
+    /// <summary>Closing velocity of pairs that a swept contact is braking before they touch, by pair key.</summary>
+    readonly Dictionary<long, Vector3> approaching = [];
+    readonly HashSet<long> approachSeen = [];
+
+    /// <summary>Shapes closer than this count as touching, metres.</summary>
+    const float TouchGap = 0.0002f;
+    const uint SolvedMask = ContactData.MaskContactAll << 4;
 
     sealed class ContactPair(Collider a, Collider b, bool trigger)
     {
@@ -30,45 +38,101 @@ internal sealed class ContactTracker(PhysicsWorld physics)
         public Vector3 RelativeVelocity;
     }
 
-    public void Clear() => pairs.Clear();
+    public void Clear()
+    {
+        pairs.Clear();
+        approaching.Clear();
+    }
 
-    /// <summary>Finds this step's touching pairs (from Jitter's contacts) and trigger overlaps (by our own overlap test).</summary>
-    public void Detect()
+    /// <summary>Starts a fixed step, which may be made of several Jitter steps.</summary>
+    public void BeginStep()
     {
         foreach (var pair in pairs.Values) pair.Seen = false;
+        approachSeen.Clear();
+    }
+
+    /// <summary>Finds the touching pairs of the Jitter step just taken.</summary>
+    public void ReadContacts()
+    {
         foreach (var body in physics.Bodies)
         {
             if (body.IsStatic) continue;
             foreach (var arbiter in body.Jitter.Contacts) ReadArbiter(arbiter);
         }
+    }
+
+    /// <summary>Ends the fixed step: trigger overlaps (by our own overlap test), and approaches that came to nothing are dropped.</summary>
+    public void EndStep()
+    {
         foreach (var collider in physics.Colliders)
             if (collider.IsTrigger && collider.Shape != null) FindOverlaps(collider);
+        if (approaching.Count == approachSeen.Count) return;
+        foreach (var key in approaching.Keys)
+            if (!approachSeen.Contains(key)) approaching.Remove(key);
     }
 
     void ReadArbiter(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        if (data.UsageMask == 0) return;
         if (arbiter.Body1.Tag is not PhysicsBody body1 || arbiter.Body2.Tag is not PhysicsBody body2) return;
         var a = FindCollider(body1, data.Key.Key1, data.Key.Key2);
         var b = FindCollider(body2, data.Key.Key1, data.Key.Key2);
         if (a == null || b == null) return;
-        var contact = FirstContact(ref data);
-        var point = body1.Jitter.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
+        // A swept contact the solver used and then dropped leaves only its solved bits.
+        bool found = CurrentContact(ref data, body1, body2, out var contact, out bool touching);
+        if (!found && (data.UsageMask & SolvedMask) == 0) return;
+        if (!found) contact = data.Contact0;
+        var point = body1.WorldCenterOfMass + contact.RelativePosition1.ToMetres();
+        if (!touching)
+        {
+            RememberApproach(a, b, body1, body2, point);
+            return;
+        }
         var normal = contact.Normal.ToNumerics();
-        if (Vector3.Dot(normal, body1.Jitter.Position.ToNumerics() - body2.Jitter.Position.ToNumerics()) < 0) normal = -normal;
-        var pair = Touch(a, b, trigger: false);
+        if (Vector3.Dot(normal, body1.WorldCenterOfMass - body2.WorldCenterOfMass) < 0) normal = -normal;
+        var pair = Touch(a, b, trigger: false, out bool seenBefore);
         if (pair == null) return;
         bool aFirst = ReferenceEquals(pair.A, a);
         var (bodyA, bodyB) = aFirst ? (body1, body2) : (body2, body1);
         pair.Point = point;
         pair.Normal = aFirst ? normal : -normal;
-        bool entering = !pair.Entered;
-        var velocityA = entering ? bodyA.PointVelocity(point, bodyA.VelocityBeforeStep, bodyA.AngularVelocityBeforeStep)
-                                 : bodyA.PointVelocity(point, bodyA.Jitter.Velocity.ToNumerics(), bodyA.Jitter.AngularVelocity.ToNumerics());
-        var velocityB = entering ? bodyB.PointVelocity(point, bodyB.VelocityBeforeStep, bodyB.AngularVelocityBeforeStep)
-                                 : bodyB.PointVelocity(point, bodyB.Jitter.Velocity.ToNumerics(), bodyB.Jitter.AngularVelocity.ToNumerics());
-        pair.RelativeVelocity = velocityB - velocityA;
+        if (!pair.Entered)
+        {
+            // The approach speed is the one before the first touch (or before a swept contact began to brake it).
+            if (seenBefore) return;
+            long key = KeyOf(pair.A, pair.B);
+            pair.RelativeVelocity = approaching.Remove(key, out var approach)
+                ? approach
+                : RelativeVelocity(bodyA, bodyB, point, beforeStep: true);
+            return;
+        }
+        pair.RelativeVelocity = RelativeVelocity(bodyA, bodyB, point, beforeStep: false);
+    }
+
+    /// <summary>A swept contact that does not touch yet: remember how fast the pair was closing before it began to act.</summary>
+    void RememberApproach(Collider a, Collider b, PhysicsBody bodyOfA, PhysicsBody bodyOfB, Vector3 point)
+    {
+        if (a.PhysicsId > b.PhysicsId) (a, b, bodyOfA, bodyOfB) = (b, a, bodyOfB, bodyOfA);
+        long key = KeyOf(a, b);
+        if (pairs.TryGetValue(key, out var pair) && pair.Entered) return;
+        approachSeen.Add(key);
+        approaching.TryAdd(key, RelativeVelocity(bodyOfA, bodyOfB, point, beforeStep: true));
+    }
+
+    /// <summary>Velocity of B's material relative to A's at the point.</summary>
+    static Vector3 RelativeVelocity(PhysicsBody bodyA, PhysicsBody bodyB, Vector3 point, bool beforeStep)
+    {
+        var velocityA = beforeStep ? bodyA.PointVelocity(point, bodyA.VelocityBeforeStep, bodyA.AngularVelocityBeforeStep)
+                                   : bodyA.PointVelocity(point, bodyA.Velocity, bodyA.AngularVelocity);
+        var velocityB = beforeStep ? bodyB.PointVelocity(point, bodyB.VelocityBeforeStep, bodyB.AngularVelocityBeforeStep)
+                                   : bodyB.PointVelocity(point, bodyB.Velocity, bodyB.AngularVelocity);
+        return velocityB - velocityA;
+    }
+
+    static long KeyOf(Collider a, Collider b)
+    {
+        if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
+        return ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
     }
 
     static Collider? FindCollider(PhysicsBody body, ulong key1, ulong key2)
@@ -78,12 +142,49 @@ internal sealed class ContactTracker(PhysicsWorld physics)
         return null;
     }
 
-    static ContactData.Contact FirstContact(ref ContactData data)
+    /// <summary>
+    /// The first current contact point where the shapes touch, else the first current one (<paramref name="touching"/>
+    /// false). Swept contacts are predicted before the shapes meet and points stay listed a while after they part;
+    /// neither is a touch.
+    /// </summary>
+    static bool CurrentContact(ref ContactData data, PhysicsBody body1, PhysicsBody body2, out ContactData.Contact contact, out bool touching)
     {
-        if ((data.UsageMask & ContactData.MaskContact0) != 0) return data.Contact0;
-        if ((data.UsageMask & ContactData.MaskContact1) != 0) return data.Contact1;
-        if ((data.UsageMask & ContactData.MaskContact2) != 0) return data.Contact2;
-        return data.Contact3;
+        bool found = false;
+        contact = default;
+        touching = false;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            if ((data.UsageMask & (ContactData.MaskContact0 << slot)) == 0) continue;
+            ref var candidate = ref Slot(ref data, slot);
+            if (Touches(candidate, body1, body2))
+            {
+                contact = candidate;
+                touching = true;
+                return true;
+            }
+            if (!found) contact = candidate;
+            found = true;
+        }
+        return found;
+    }
+
+    static ref ContactData.Contact Slot(ref ContactData data, int slot)
+    {
+        switch (slot)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    static bool Touches(in ContactData.Contact contact, PhysicsBody body1, PhysicsBody body2)
+    {
+        var point1 = body1.Jitter.Position + contact.RelativePosition1;
+        var point2 = body2.Jitter.Position + contact.RelativePosition2;
+        float penetration = JVector.Dot(point1 - point2, contact.Normal);
+        return penetration > -TouchGap.ToJitterLength();
     }
 
     void FindOverlaps(Collider trigger)
@@ -98,7 +199,7 @@ internal sealed class ContactTracker(PhysicsWorld physics)
             var otherCollider = physics.ColliderOf(other);
             if (otherCollider == null || ReferenceEquals(otherCollider.Body, trigger.Body)) continue;
             if (!Overlaps(shape, other)) continue;
-            Touch(trigger, otherCollider, trigger: true);
+            Touch(trigger, otherCollider, trigger: true, out _);
         }
     }
 
@@ -113,16 +214,18 @@ internal sealed class ContactTracker(PhysicsWorld physics)
         return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
     }
 
-    ContactPair? Touch(Collider a, Collider b, bool trigger)
+    ContactPair? Touch(Collider a, Collider b, bool trigger, out bool seenBefore)
     {
         if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
-        long key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
+        long key = KeyOf(a, b);
+        seenBefore = false;
         if (!pairs.TryGetValue(key, out var pair))
         {
             pair = new ContactPair(a, b, trigger);
             pairs.Add(key, pair);
         }
         if (pair.Departed != null) return null;
+        seenBefore = pair.Seen;
         pair.Seen = true;
         return pair;
     }
@@ -160,7 +263,7 @@ internal sealed class ContactTracker(PhysicsWorld physics)
 
     void RemovePair(ContactPair pair)
     {
-        long key = ((long)pair.A.PhysicsId << 32) | (uint)pair.B.PhysicsId;
+        long key = KeyOf(pair.A, pair.B);
         if (pairs.TryGetValue(key, out var stored) && ReferenceEquals(stored, pair)) pairs.Remove(key);
         else
         {

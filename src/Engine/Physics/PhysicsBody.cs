@@ -3,7 +3,11 @@ using Jitter2.Dynamics;
 
 namespace Meniscus.Engine;
 
-/// <summary>One Jitter body and the colliders whose shapes it carries; it follows the pose of <see cref="Transform"/>.</summary>
+/// <summary>
+/// One Jitter body and the colliders whose shapes it carries; it follows the pose of <see cref="Transform"/>.
+/// Jitter turns a body about its own position, so that position is kept at the centre of mass, which may lie away
+/// from the object's origin; the accessors here speak of the object's origin in metres.
+/// </summary>
 internal sealed class PhysicsBody(RigidBody jitter, Transform transform, Rigidbody? rigidbody)
 {
     public RigidBody Jitter { get; } = jitter;
@@ -15,6 +19,9 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform transform, Rigidbo
 
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>The centre of mass relative to the object's origin, in the object's turned (unscaled) frame, metres.</summary>
+    public Vector3 CenterOfMass;
+
     /// <summary>The pose last exchanged with the transform, to notice when game code moved the object.</summary>
     public Vector3 SyncedPosition;
     public Quaternion SyncedRotation = Quaternion.Identity;
@@ -25,6 +32,32 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform transform, Rigidbo
     public bool IsStatic => Rigidbody == null;
 
     public bool IsKinematic => Rigidbody is { IsKinematic: true };
+
+    public Quaternion Rotation => Jitter.Orientation.ToNumerics();
+
+    public Vector3 WorldCenterOfMass => Jitter.Position.ToMetres();
+
+    /// <summary>Where the object's origin is, by the body's pose.</summary>
+    public Vector3 Position => WorldCenterOfMass - Vector3.Transform(CenterOfMass, Rotation);
+
+    /// <summary>Velocity of the centre of mass, metres per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Jitter.Velocity.ToMetres();
+        set => Jitter.Velocity = value.ToJitterLength();
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Jitter.AngularVelocity.ToNumerics();
+        set => Jitter.AngularVelocity = value.ToJitter();
+    }
+
+    public void RememberVelocities()
+    {
+        VelocityBeforeStep = Velocity;
+        AngularVelocityBeforeStep = AngularVelocity;
+    }
 
     public void RememberPose(Vector3 position, Quaternion rotation)
     {
@@ -39,13 +72,17 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform transform, Rigidbo
         return !PoseMath.SamePose(position, rotation, SyncedPosition, SyncedRotation);
     }
 
+    /// <summary>The centre of mass that goes with the object's origin at <paramref name="position"/>.</summary>
+    public Vector3 CenterOfMassAt(Vector3 position, Quaternion rotation) => position + Vector3.Transform(CenterOfMass, rotation);
+
+    /// <summary>Puts the body where the object's origin is at <paramref name="position"/>.</summary>
     public void SetJitterPose(Vector3 position, Quaternion rotation)
     {
-        Jitter.Position = position.ToJitter();
+        Jitter.Position = CenterOfMassAt(position, rotation).ToJitterLength();
         Jitter.Orientation = rotation.ToJitter();
     }
 
     /// <summary>Velocity of the body's material at a world point, from the given linear and angular velocity.</summary>
     public Vector3 PointVelocity(Vector3 point, Vector3 linear, Vector3 angular) =>
-        linear + Vector3.Cross(angular, point - Jitter.Position.ToNumerics());
+        linear + Vector3.Cross(angular, point - WorldCenterOfMass);
 }

@@ -11,33 +11,37 @@ internal static class PhysicsQueries
     public static bool Raycast(PhysicsWorld physics, Ray ray, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
     {
         hit = default;
-        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (limit <= 0) return false;
+        if (!(maxDistance > 0)) return false;
+        var limit = JitterLimit(maxDistance);
         bool Accept(IDynamicTreeProxy proxy) => Accepts(physics, proxy, layerMask, includeTriggers);
-        if (!physics.Jitter.DynamicTree.RayCast(ray.Origin.ToJitter(), ray.Direction.ToJitter(), limit, Accept, null,
+        if (!physics.Jitter.DynamicTree.RayCast(ray.Origin.ToJitterLength(), ray.Direction.ToJitter(), limit, Accept, null,
                 out var proxy, out var normal, out var lambda))
             return false;
-        hit = new RaycastHit(physics.ColliderOf((RigidBodyShape)proxy!)!, ray.GetPoint(lambda), Vector3.Normalize(normal.ToNumerics()), lambda);
+        float distance = lambda.ToMetres();
+        hit = new RaycastHit(physics.ColliderOf((RigidBodyShape)proxy!)!, ray.GetPoint(distance), Vector3.Normalize(normal.ToNumerics()), distance);
         return true;
     }
 
     public static List<RaycastHit> RaycastAll(PhysicsWorld physics, Ray ray, float maxDistance, int layerMask, bool includeTriggers)
     {
         var hits = new List<RaycastHit>();
-        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (limit <= 0) return hits;
+        if (!(maxDistance > 0)) return hits;
+        var limit = JitterLimit(maxDistance);
         bool Accept(IDynamicTreeProxy proxy) => Accepts(physics, proxy, layerMask, includeTriggers);
         // Recording every exact hit and declining it makes the tree walk on to the next one.
         bool Record(DynamicTree.RayCastResult result)
         {
             var collider = physics.ColliderOf((RigidBodyShape)result.Entity!)!;
-            hits.Add(new RaycastHit(collider, ray.GetPoint(result.Lambda), Vector3.Normalize(result.Normal.ToNumerics()), result.Lambda));
+            float distance = result.Lambda.ToMetres();
+            hits.Add(new RaycastHit(collider, ray.GetPoint(distance), Vector3.Normalize(result.Normal.ToNumerics()), distance));
             return false;
         }
-        physics.Jitter.DynamicTree.RayCast(ray.Origin.ToJitter(), ray.Direction.ToJitter(), limit, Accept, Record, out _, out _, out _);
+        physics.Jitter.DynamicTree.RayCast(ray.Origin.ToJitterLength(), ray.Direction.ToJitter(), limit, Accept, Record, out _, out _, out _);
         hits.Sort((x, y) => x.Distance.CompareTo(y.Distance));
         return hits;
     }
+
+    static float JitterLimit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance.ToJitterLength() : float.MaxValue;
 
     static bool Accepts(PhysicsWorld physics, IDynamicTreeProxy proxy, int layerMask, bool includeTriggers)
     {
@@ -51,14 +55,14 @@ internal static class PhysicsQueries
     public static Vector3 ClosestPoint(RigidBodyShape shape, Vector3 point)
     {
         var body = shape.RigidBody!;
-        var probe = new PointSupport(point.ToJitter());
+        var probe = new PointSupport(point.ToJitterLength());
         var orientation = body.Orientation;
         var position = body.Position;
         var identity = JQuaternion.Identity;
         var zero = JVector.Zero;
         if (!NarrowPhase.Distance(shape, probe, orientation, identity, position, zero, out var onShape, out _, out _, out _))
             return point;
-        return onShape.ToNumerics();
+        return onShape.ToMetres();
     }
 
     /// <summary>A single point as a convex shape, for distance queries.</summary>

@@ -14,10 +14,28 @@ namespace Meniscus.Engine;
 /// </summary>
 public sealed class PhysicsWorld : IWorldStage, IDisposable
 {
+    /// <summary>Friction of every body: glass, porcelain and dry solids grip each other about this much.</summary>
+    const float DefaultFriction = 0.5f;
+    /// <summary>A body sleeps after a second below both speeds; slow enough for pieces of a few millimetres.</summary>
+    const float SleepSpeed = 0.005f;
+    const float SleepAngularSpeed = 0.2f;
+    /// <summary>At 0.1 m/s a body moves 2 mm in a fixed step, less than the smallest pieces and walls.</summary>
+    const float CcdSpeed = 0.1f;
+    /// <summary>
+    /// Jitter finds contacts once per step and only solves them in substeps. In a step of 0.02 s a body falls or is
+    /// pushed further than a few millimetres, so small pieces tip off stacks and are thrown; steps of at most 4 ms
+    /// (five per fixed step), each of two substeps, keep stacks of 3 mm pieces standing.
+    /// </summary>
+    const float LongestStep = 0.004f;
+    const int MostStepsPerCall = 64;
+    const int Substeps = 2;
+    const int SolverIterations = 3;
+    const int RelaxationIterations = 2;
     readonly JitterWorld jitter = new();
     readonly List<PhysicsBody> bodies = [];
     readonly List<Collider> colliders = [];
     readonly List<Collider> dirty = [];
+    readonly HashSet<PhysicsBody> reshaped = [];
     readonly Dictionary<ulong, Collider> collidersByShape = [];
     readonly ContactTracker contacts;
     int nextColliderId = 1;
@@ -26,6 +44,12 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
     {
         contacts = new ContactTracker(this);
         jitter.BroadPhaseFilter = new TriggerPairFilter(this);
+        jitter.SolverIterations = (SolverIterations, RelaxationIterations);
+        jitter.SubstepCount = Substeps;
+        // Swept contacts only for pairs closing faster than this; slower ones overlap before they can pass through.
+        jitter.CcdVelocityThreshold = CcdSpeed.ToJitterLength();
+        // A swept contact closes the whole gap, so the body comes to rest touching rather than hovering a step above.
+        jitter.CcdRelaxationFactor = 1f;
         Gravity = new Vector3(0, -9.81f, 0);
     }
 
@@ -41,8 +65,8 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
 
     public Vector3 Gravity
     {
-        get => jitter.Gravity.ToNumerics();
-        set => jitter.Gravity = value.ToJitter();
+        get => jitter.Gravity.ToMetres();
+        set => jitter.Gravity = value.ToJitterLength();
     }
 
     public int BodyCount => bodies.Count;
@@ -64,10 +88,18 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
     {
         if (dt <= 0) return;
         EnsureStructure();
-        foreach (var body in bodies) BeforeStep(body, dt);
-        jitter.Step(dt, multiThread: false);
+        int steps = Math.Clamp((int)MathF.Ceiling(dt / LongestStep - 1e-3f), 1, MostStepsPerCall);
+        float step = dt / steps;
+        foreach (var body in bodies) BeforeStep(body, dt, step);
+        contacts.BeginStep();
+        for (int i = 0; i < steps; i++)
+        {
+            foreach (var body in bodies) body.RememberVelocities();
+            jitter.Step(step, multiThread: false);
+            contacts.ReadContacts();
+        }
         foreach (var body in bodies) AfterStep(body);
-        contacts.Detect();
+        contacts.EndStep();
     }
 
     /// <summary>Closest hit along the ray within <paramref name="maxDistance"/> on the layers in <paramref name="layerMask"/>.</summary>
@@ -115,13 +147,16 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
         jitterBody.Tag = body;
         jitterBody.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jitterBody.AffectedByGravity = rigidbody.UseGravity;
+        jitterBody.Friction = DefaultFriction;
+        jitterBody.DeactivationThreshold = (SleepAngularSpeed, SleepSpeed.ToJitterLength());
+        jitterBody.EnableCcd = !rigidbody.IsKinematic;
         body.SetJitterPose(transform.Position, transform.Rotation);
         body.RememberPose(transform.Position, transform.Rotation);
         var (linear, angular) = rigidbody.InitialVelocity;
         if (!rigidbody.IsKinematic)
         {
-            jitterBody.Velocity = linear.ToJitter();
-            jitterBody.AngularVelocity = angular.ToJitter();
+            body.Velocity = linear;
+            body.AngularVelocity = angular;
         }
         jitterBody.SetMassInertia(rigidbody.Mass);
         bodies.Add(body);
@@ -148,9 +183,10 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
         if (collider.PhysicsId != 0 && !dirty.Contains(collider)) dirty.Add(collider);
     }
 
-    /// <summary>Builds the shapes of colliders that were added, resized or lost their body.</summary>
+    /// <summary>Builds the shapes of colliders that were added, resized or lost their body, then re-centres the bodies they changed.</summary>
     internal void EnsureStructure()
     {
+        if (dirty.Count == 0) return;
         while (dirty.Count > 0)
         {
             var collider = dirty[^1];
@@ -158,6 +194,9 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
             DetachShape(collider);
             AttachShape(collider);
         }
+        foreach (var body in reshaped)
+            Reshape(body);
+        reshaped.Clear();
     }
 
     void AttachShape(Collider collider)
@@ -167,42 +206,86 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
         collider.Body = body;
         body.Colliders.Add(collider);
         var scale = collider.Transform.LossyScale;
-        var shape = collider.CreateShape(scale);
-        if (shape == null) return;
-        var placed = PlaceInBody(shape, collider, body, scale);
-        body.Jitter.AddShape(placed, MassInertiaUpdateMode.Preserve);
-        if (!body.IsStatic) body.Jitter.SetMassInertia(body.Rigidbody!.Mass);
-        collider.Shape = placed;
-        collidersByShape[placed.ShapeId] = collider;
-        body.Jitter.SetActivationState(true);
+        collider.LocalShape = collider.CreateShape(scale * JitterConvert.UnitsPerMetre);
+        if (collider.LocalShape != null) (collider.ShapeOffset, collider.ShapeTurn) = PlacementInBody(collider, body, scale);
+        reshaped.Add(body);
     }
 
     void DetachShape(Collider collider)
     {
         var body = collider.Body;
         if (body == null) return;
-        if (collider.Shape != null)
-        {
-            collidersByShape.Remove(collider.Shape.ShapeId);
-            body.Jitter.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
-            collider.Shape = null;
-        }
+        RemoveShape(collider);
+        collider.LocalShape = null;
         body.Colliders.Remove(collider);
         collider.Body = null;
         if (body.IsStatic && body.Colliders.Count == 0) RemoveBody(body);
-        else if (!body.IsStatic) body.Jitter.SetMassInertia(body.Rigidbody!.Mass);
+        else reshaped.Add(body);
     }
 
-    /// <summary>The shape offset and turned into the body's frame, where the body frame is unscaled.</summary>
-    static RigidBodyShape PlaceInBody(RigidBodyShape shape, Collider collider, PhysicsBody body, Vector3 scale)
+    void RemoveShape(Collider collider)
+    {
+        if (collider.Shape == null) return;
+        collidersByShape.Remove(collider.Shape.ShapeId);
+        collider.Body!.Jitter.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        collider.Shape = null;
+    }
+
+    /// <summary>
+    /// Places every shape of the body around its centre of mass (a moving body turns about that point, not about the
+    /// object's origin) and gives the body its mass and the inertia of its shapes.
+    /// </summary>
+    void Reshape(PhysicsBody body)
+    {
+        var origin = body.Position;
+        var rotation = body.Rotation;
+        foreach (var collider in body.Colliders) RemoveShape(collider);
+        var centerOfMass = body.IsStatic ? Vector3.Zero : ShapeCenterOfMass(body.Colliders);
+        bool recentred = Vector3.DistanceSquared(centerOfMass, body.CenterOfMass) > 1e-14f;
+        body.CenterOfMass = centerOfMass;
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.LocalShape == null) continue;
+            var placed = Placed(collider.LocalShape, collider.ShapeOffset - centerOfMass, collider.ShapeTurn);
+            body.Jitter.AddShape(placed, MassInertiaUpdateMode.Preserve);
+            collider.Shape = placed;
+            collidersByShape[placed.ShapeId] = collider;
+        }
+        if (!body.IsStatic) body.Jitter.SetMassInertia(body.Rigidbody!.Mass);
+        if (recentred) body.SetJitterPose(origin, rotation);
+        body.Jitter.SetActivationState(true);
+    }
+
+    /// <summary>The volume-weighted centre of the colliders' shapes in the body frame, metres (uniform density).</summary>
+    static Vector3 ShapeCenterOfMass(List<Collider> colliders)
+    {
+        var weighted = Vector3.Zero;
+        float volume = 0;
+        foreach (var collider in colliders)
+        {
+            if (collider.LocalShape == null || collider.IsTrigger) continue;
+            collider.LocalShape.CalculateMassInertia(out _, out var center, out float mass);
+            weighted += (collider.ShapeOffset + Vector3.Transform(center.ToMetres(), collider.ShapeTurn)) * mass;
+            volume += mass;
+        }
+        return volume > 0 ? weighted / volume : Vector3.Zero;
+    }
+
+    /// <summary>Where the collider's shape sits in the body's frame: offset (metres) from the object's origin, and turn.</summary>
+    static (Vector3 Offset, Quaternion Turn) PlacementInBody(Collider collider, PhysicsBody body, Vector3 scale)
     {
         var centerWorld = collider.Transform.Position + Vector3.Transform(collider.Center * scale, collider.Transform.Rotation);
         var bodyRotationInverse = Quaternion.Inverse(body.Transform.Rotation);
         var offset = Vector3.Transform(centerWorld - body.Transform.Position, bodyRotationInverse);
         var turn = Quaternion.Normalize(bodyRotationInverse * collider.Transform.Rotation);
+        return (offset, turn);
+    }
+
+    static RigidBodyShape Placed(RigidBodyShape shape, Vector3 offset, Quaternion turn)
+    {
         bool turned = 1f - MathF.Abs(turn.W) > 1e-7f;
-        if (offset.LengthSquared() < 1e-12f && !turned) return shape;
-        return new TransformedShape(shape, offset.ToJitter(), JMatrix.CreateFromQuaternion(turn.ToJitter()));
+        if (offset.LengthSquared() < 1e-14f && !turned) return shape;
+        return new TransformedShape(shape, offset.ToJitterLength(), JMatrix.CreateFromQuaternion(turn.ToJitter()));
     }
 
     Rigidbody? FindRigidbody(Transform? transform)
@@ -219,6 +302,7 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
     {
         var jitterBody = jitter.CreateRigidBody();
         jitterBody.MotionType = MotionType.Static;
+        jitterBody.Friction = DefaultFriction;
         var body = new PhysicsBody(jitterBody, transform, null);
         jitterBody.Tag = body;
         body.SetJitterPose(transform.Position, transform.Rotation);
@@ -230,17 +314,19 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
     void RemoveBody(PhysicsBody body)
     {
         bodies.Remove(body);
+        reshaped.Remove(body);
         jitter.Remove(body.Jitter);
     }
 
-    void BeforeStep(PhysicsBody body, float dt)
+    /// <summary>Brings game-code moves, kinematic motion, pending forces and damping in for a step of <paramref name="dt"/> made of Jitter steps of <paramref name="step"/>.</summary>
+    void BeforeStep(PhysicsBody body, float dt, float step)
     {
         var jitterBody = body.Jitter;
         bool moved = body.TransformMovedSinceSync(out var position, out var rotation);
         if (body.IsKinematic)
         {
-            jitterBody.Velocity = ((position - jitterBody.Position.ToNumerics()) / dt).ToJitter();
-            jitterBody.AngularVelocity = PoseMath.AngularVelocity(jitterBody.Orientation.ToNumerics(), rotation, dt).ToJitter();
+            body.Velocity = (body.CenterOfMassAt(position, rotation) - body.WorldCenterOfMass) / dt;
+            body.AngularVelocity = PoseMath.AngularVelocity(body.Rotation, rotation, dt);
             body.RememberPose(position, rotation);
             if (moved) jitterBody.SetActivationState(true);
         }
@@ -253,13 +339,11 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
         {
             if (rigidbody.PendingAcceleration != Vector3.Zero)
             {
-                jitterBody.Velocity = (jitterBody.Velocity.ToNumerics() + rigidbody.PendingAcceleration * dt).ToJitter();
+                body.Velocity += rigidbody.PendingAcceleration * dt;
                 rigidbody.PendingAcceleration = Vector3.Zero;
             }
-            jitterBody.Damping = (rigidbody.LinearDampingPerStep(dt), rigidbody.AngularDampingPerStep(dt));
+            jitterBody.Damping = (rigidbody.LinearDampingPerStep(step), rigidbody.AngularDampingPerStep(step));
         }
-        body.VelocityBeforeStep = jitterBody.Velocity.ToNumerics();
-        body.AngularVelocityBeforeStep = jitterBody.AngularVelocity.ToNumerics();
     }
 
     static void AfterStep(PhysicsBody body)
@@ -269,13 +353,13 @@ public sealed class PhysicsWorld : IWorldStage, IDisposable
         if (body.IsKinematic)
         {
             // The step moved the body by its velocity; snap away the rounding so it sits exactly on its transform.
-            if (Vector3.DistanceSquared(jitterBody.Position.ToNumerics(), body.SyncedPosition) > 1e-8f)
+            if (Vector3.DistanceSquared(body.Position, body.SyncedPosition) > 1e-8f)
                 body.SetJitterPose(body.SyncedPosition, body.SyncedRotation);
             return;
         }
         if (!jitterBody.IsActive) return;
         var transform = body.Transform;
-        transform.SetPositionAndRotation(jitterBody.Position.ToNumerics(), jitterBody.Orientation.ToNumerics());
+        transform.SetPositionAndRotation(body.Position, body.Rotation);
         body.RememberPose(transform.Position, transform.Rotation);
     }
 

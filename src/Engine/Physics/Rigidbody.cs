@@ -41,6 +41,7 @@ public sealed class Rigidbody : Component
             isKinematic = value;
             if (Body == null) return;
             Body.Jitter.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            Body.Jitter.EnableCcd = !value;
             if (value) Body.Jitter.Velocity = Body.Jitter.AngularVelocity = default;
             Body.Jitter.SetActivationState(true);
         }
@@ -75,12 +76,12 @@ public sealed class Rigidbody : Component
     /// <summary>Metres per second in world space.</summary>
     public Vector3 Velocity
     {
-        get => Body?.Jitter.Velocity.ToNumerics() ?? velocity;
+        get => Body?.Velocity ?? velocity;
         set
         {
             velocity = value;
             if (Body == null || isKinematic) return;
-            Body.Jitter.Velocity = value.ToJitter();
+            Body.Velocity = value;
             Body.Jitter.SetActivationState(true);
         }
     }
@@ -88,19 +89,23 @@ public sealed class Rigidbody : Component
     /// <summary>Radians per second about a world axis.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body?.Jitter.AngularVelocity.ToNumerics() ?? angularVelocity;
+        get => Body?.AngularVelocity ?? angularVelocity;
         set
         {
             angularVelocity = value;
             if (Body == null || isKinematic) return;
-            Body.Jitter.AngularVelocity = value.ToJitter();
+            Body.AngularVelocity = value;
             Body.Jitter.SetActivationState(true);
         }
     }
 
-    public Vector3 Position => Body?.Jitter.Position.ToNumerics() ?? Transform.Position;
+    /// <summary>Where the object's origin is, by the body's pose.</summary>
+    public Vector3 Position => Body?.Position ?? Transform.Position;
 
-    public Quaternion Rotation => Body?.Jitter.Orientation.ToNumerics() ?? Transform.Rotation;
+    public Quaternion Rotation => Body?.Rotation ?? Transform.Rotation;
+
+    /// <summary>The centre of mass in world space: the point the body turns about and gravity pulls at.</summary>
+    public Vector3 WorldCenterOfMass => Body?.WorldCenterOfMass ?? Transform.Position;
 
     public bool IsSleeping => Body is { Jitter.IsActive: false };
 
@@ -165,8 +170,8 @@ public sealed class Rigidbody : Component
     {
         if (Body != null)
         {
-            velocity = Body.Jitter.Velocity.ToNumerics();
-            angularVelocity = Body.Jitter.AngularVelocity.ToNumerics();
+            velocity = Body.Velocity;
+            angularVelocity = Body.AngularVelocity;
         }
         Physics?.Unregister(this);
     }
