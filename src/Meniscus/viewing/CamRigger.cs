@@ -127,6 +127,9 @@ public sealed class CamRigger : Component, IPointerDownHandler, IDragHandler, IP
     {
         float wheel = World.GetService<InputState>()?.ScrollDelta.Y ?? 0;
         if (wheel == 0) return;
+        // A wheel turned over a panel belongs to that panel, not to the camera.
+        var over = World.GetService<UiEventSystem>()?.HoveredObject;
+        if (over != null && over != GameObject && over != camRigger?.GameObject) return;
         SetZoom(Mathx.Clamp(-zoomDistance.Z - wheel * 0.05f, minZoom, maxZoom));
     }
 

@@ -79,6 +79,8 @@ public static class LabSceneBuilder
 
         ShelfBuilder.Build(pages.BenchInterface, flow, catalogue, picker);
         var menus = MenuChainBuilder.Build(pages.BenchInterface, ReadoutPanelBuilder.Layout.Top - 462, catalogue, category, picker, bench);
+        // The shelves' sub-menus open over the readouts and the quick-start card.
+        pages.BenchInterface.Find(ShelfBuilder.DockName)?.SetAsLastSibling();
         // The pages come last among the canvas's children so that they cover the bench's interface while shown.
         foreach (var page in flow.pages)
             if (page != null && page != flow.pages[PageFlowN.BenchPage]) page.Transform.SetAsLastSibling();
@@ -89,6 +91,7 @@ public static class LabSceneBuilder
         var startUp = new GameObject("StartUp").AddComponent<StartUp>();
         startUp.camRiggerRef = stage.Rigger;
         if (shelfId is int id) startUp.bottmShelfid = id;
+        ScriptedShelf.AttachFromEnvironment(category);
         world.Log.Info($"Laboratory scene '{category}' built with {catalogue.Shelf.Count(e => e != null)} shelf substances.");
         return new Lab(bench, stage, flow, startUp, menus, picker, catalogue);
     }

@@ -7,6 +7,7 @@ namespace Meniscus.Scenes.Lab;
 public static class LabStyle
 {
     public static readonly Color PanelFill = new(0.07f, 0.09f, 0.12f, 0.84f);
+    public static readonly Color PopupFill = new(0.07f, 0.09f, 0.12f, 0.97f);
     public static readonly Color PanelHeader = new(0.11f, 0.14f, 0.19f, 0.95f);
     public static readonly Color Text = new(0.9f, 0.93f, 0.96f);
     public static readonly Color MutedText = new(0.62f, 0.68f, 0.76f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Meniscus.Chemistry;
 using Meniscus.Engine;
 using Meniscus.Shell.Menus;
+using Meniscus.Shell.Widgets;
 
 namespace Meniscus.Scenes.Lab;
 
@@ -99,7 +100,10 @@ public static class MenuChainBuilder
             var at = new Vector2((column - (columns - 1) / 2f) * (IconSize.X + 16), ((rows - 1) / 2f - row) * (IconSize.Y + 10));
             places[k] = UiFactory.Rect(menu.Transform, $"Place{k}", at, Vector2.Zero).Transform;
             var button = UiFactory.Button(menu.Transform, Names.Icon(index, k), icons[k].label, at, IconSize, icons[k].click, LabStyle.Accent, 19);
-            button.GetComponentInChildren<UiText>()!.Wrap = false;
+            var label = button.GetComponentInChildren<UiText>()!;
+            label.Wrap = false;
+            UiFactory.Stretch(label, 6);
+            TextFitter.Fit(label, 13);
             buttons[k] = button.Transform;
         }
         menu.icons = buttons;

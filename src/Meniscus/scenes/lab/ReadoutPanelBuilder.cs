@@ -2,6 +2,7 @@ using System.Numerics;
 using Meniscus.Chemistry;
 using Meniscus.Common;
 using Meniscus.Engine;
+using Meniscus.Shell.Widgets;
 
 namespace Meniscus.Scenes.Lab;
 
@@ -71,6 +72,9 @@ public static class ReadoutPanelBuilder
             column.Color = LabStyle.Text;
             column.Wrap = false;
         }
+        var fitter = go.GameObject.AddComponent<TextGroupFitter>();
+        fitter.texts = columns;
+        fitter.minimumSize = 12;
         var total = LabStyle.Adopt(table.totalQuant!, card.Transform, new Vector2(Layout.ColumnWidth - 218, -7), new Vector2(200, 30));
         total.Alignment = TextAlignment.MiddleRight;
         total.FontSize = LabStyle.BodyFont;
@@ -92,6 +96,7 @@ public static class ReadoutPanelBuilder
         text.FontSize = LabStyle.BodyFont;
         text.Color = LabStyle.Text;
         text.Text = ReactionEqnFlasher.NoReactionsText;
+        Fitter(text, 13, fitHeight: true);
 
         var icon = bench.Reactor.identifingIcon!;
         var badge = icon.AddComponent<UiImage>();
@@ -106,16 +111,33 @@ public static class ReadoutPanelBuilder
         var body = LabStyle.Card(parent, Names.InfoCard, "Substance", new Vector2(LabStyle.Margin, ShelfBuilder.Height + 22), new Vector2(Layout.ColumnWidth, 196), LabStyle.BottomLeft);
         var card = body.GameObject.AddComponent<SubstanceInfoCard>();
         card.body = body.GameObject;
-        card.nameText = LabStyle.TopLeftText(body.Transform, "Name", "", new Vector2(18, -LabStyle.HeaderHeight - 10), new Vector2(360, 34), 28, Color.White);
-        card.formulaText = LabStyle.TopLeftText(body.Transform, "Formula", "", new Vector2(380, -LabStyle.HeaderHeight - 10), new Vector2(162, 34), 28, LabStyle.Accent,
-            TextAlignment.UpperRight);
-        card.detailsText = LabStyle.TopLeftText(body.Transform, "Details", "", new Vector2(18, -LabStyle.HeaderHeight - 52), new Vector2(524, 90), LabStyle.SmallFont, LabStyle.Text);
+        float width = Layout.ColumnWidth - 36;
+        card.nameText = FittedText(body.Transform, "Name", new Vector2(18, -LabStyle.HeaderHeight - 10), new Vector2(width, 34), 28, 18, Color.White);
+        card.formulaText = FittedText(body.Transform, "Formula", new Vector2(18, -LabStyle.HeaderHeight - 46), new Vector2(width, 30), 24, 14, LabStyle.Accent);
+        card.detailsText = FittedText(body.Transform, "Details", new Vector2(18, -LabStyle.HeaderHeight - 84), new Vector2(width, 48), LabStyle.SmallFont, 13,
+            LabStyle.Text);
         card.hazardBand = LabStyle.Adopt(UiFactory.Image(body.Transform, "Hazard", Vector2.Zero, Vector2.Zero, LabStyle.Control), body.Transform,
             new Vector2(Layout.ColumnWidth - 200, -8), new Vector2(186, 28));
         card.hazardBand.RaycastTarget = false;
         card.hazardText = UiFactory.Stretch(UiFactory.Text(card.hazardBand.Transform, "Word", "", Vector2.Zero, Vector2.Zero, 16, Color.White));
         body.GameObject.SetActive(false);
         return card;
+    }
+
+    /// <summary>A text laid out from its parent's top-left corner on lines that do not wrap but shrink to fit.</summary>
+    static UiText FittedText(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, float minimumSize, Color color)
+    {
+        var text = LabStyle.TopLeftText(parent, name, "", offset, size, fontSize, color);
+        text.Wrap = false;
+        Fitter(text, minimumSize);
+        return text;
+    }
+
+    static void Fitter(UiText text, float minimumSize, bool fitHeight = false)
+    {
+        var fitter = text.GameObject.AddComponent<TextFitter>();
+        fitter.minimumSize = minimumSize;
+        fitter.fitHeight = fitHeight;
     }
 
     static void ThermometerCard(Transform parent, LabBenchBuilder.Bench bench)
@@ -130,6 +152,7 @@ public static class ReadoutPanelBuilder
         text.FontSize = 25;
         text.Color = Color.White;
         text.Wrap = false;
+        Fitter(text, 16);
 
         var playback = bench.Playback;
         Gauge(card.Transform, "Temperature", new Vector2(18, -LabStyle.HeaderHeight - 62), playback.tempDisplay!, new Color(0.95f, 0.45f, 0.2f));
@@ -268,10 +291,14 @@ public static class ReadoutPanelBuilder
         value.Color = Color.White;
         value.Alignment = TextAlignment.MiddleCenter;
         value.Text = "Nothing loaded";
+        value.Wrap = false;
+        Fitter(value, 13, fitHeight: true);
 
         var pill = UiFactory.Image(parent, Names.LoadedHint + "Backdrop", new Vector2(0, Layout.Top - 100), new Vector2(760, 44), LabStyle.PanelFill, new Vector2(0.5f, 1));
         pill.RaycastTarget = false;
-        var hint = UiFactory.Stretch(UiFactory.Text(pill.Transform, Names.LoadedHint, "Pick a substance on the shelf below", Vector2.Zero, Vector2.Zero, 22, LabStyle.Text));
+        var hint = UiFactory.Stretch(UiFactory.Text(pill.Transform, Names.LoadedHint, "Pick a substance on the shelf below", Vector2.Zero, Vector2.Zero, 22, LabStyle.Text), 12);
+        hint.Wrap = false;
+        Fitter(hint, 15);
         return hint;
     }
 

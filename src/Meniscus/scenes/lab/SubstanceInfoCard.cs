@@ -18,7 +18,7 @@ public sealed class SubstanceInfoCard : Component, IInfoPanel
         if (nameText != null) nameText.Text = englishName;
         if (formulaText != null) formulaText.Text = Subscripts(title);
         if (detailsText != null)
-            detailsText.Text = $"Molar mass  {molarMass} g/mol\nDensity  {density} g/mL\nAppearance  {apperance}";
+            detailsText.Text = $"Molar mass  {molarMass} g/mol      Density  {density} g/mL\nAppearance  {apperance}";
     }
 
     public void ShowHazard(ReactorMaterial mat)

@@ -22,7 +22,7 @@ public sealed class SubstancePicker : Component
         var loaded = transferer.activeReactorMat;
         if (loaded != null) infoCard?.ShowHazard(loaded);
         if (loadedText != null && loaded != null)
-            loadedText.Text = loaded.state == ReactorMaterial.Solid ? "Drag the handle to size the piece of " + loaded.englishName + ", release it to drop" : "Drag the handle up to pour " + loaded.englishName;
+            loadedText.Text = loaded.state == ReactorMaterial.Solid ? "Size the piece of " + loaded.englishName + " with the handle, release to drop it" : "Drag the handle up to pour " + loaded.englishName;
     }
 
     /// <summary>The quantity panel follows the loaded substance's mass while it is poured.</summary>
