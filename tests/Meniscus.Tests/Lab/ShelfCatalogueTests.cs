@@ -230,4 +230,26 @@ public class ShelfCatalogueTests : LabSceneFixture
         runner.Step();
         Assert.Equal(title, ReactantTransferer.instance?.activeReactorMat?.title);
     }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_text_shown_on_each_page_fits_its_rectangle(int scene, string category)
+    {
+        var runner = Started(scene);
+        var flow = runner.Get<PageFlowN>();
+        var overflowing = new List<string>();
+        for (int page = PageFlowN.HomePage; page <= PageFlowN.BenchPage; page++)
+        {
+            flow.ChangePage(page);
+            runner.Seconds(0.6f);
+            foreach (var text in runner.World.FindObjectsOfType<UiText>())
+            {
+                if (text.Text.Length == 0 || PanelGroup.EffectiveAlpha(text.GameObject) <= 0) continue;
+                var size = text.RectSize;
+                if ((!text.Wrap && text.PreferredWidth > size.X + 1) || text.PreferredHeight > size.Y + 1)
+                    overflowing.Add($"page {page}: {text.GameObject.Name} '{text.Text}' needs {text.PreferredWidth:0} x {text.PreferredHeight:0}, has {size}");
+            }
+        }
+        Assert.True(overflowing.Count == 0, $"{category}: " + string.Join("\n", overflowing.Distinct()));
+    }
 }

@@ -100,10 +100,11 @@ public static class MenuChainBuilder
             var at = new Vector2((column - (columns - 1) / 2f) * (IconSize.X + 16), ((rows - 1) / 2f - row) * (IconSize.Y + 10));
             places[k] = UiFactory.Rect(menu.Transform, $"Place{k}", at, Vector2.Zero).Transform;
             var button = UiFactory.Button(menu.Transform, Names.Icon(index, k), icons[k].label, at, IconSize, icons[k].click, LabStyle.Accent, 19);
+            // Long names take a second line before they get smaller.
             var label = button.GetComponentInChildren<UiText>()!;
-            label.Wrap = false;
             UiFactory.Stretch(label, 6);
-            TextFitter.Fit(label, 13);
+            label.LineSpacing = 0.95f;
+            TextFitter.Fit(label, 12, fitHeight: true);
             buttons[k] = button.Transform;
         }
         menu.icons = buttons;

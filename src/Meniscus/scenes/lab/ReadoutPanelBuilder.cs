@@ -296,7 +296,8 @@ public static class ReadoutPanelBuilder
 
         var pill = UiFactory.Image(parent, Names.LoadedHint + "Backdrop", new Vector2(0, Layout.Top - 100), new Vector2(760, 44), LabStyle.PanelFill, new Vector2(0.5f, 1));
         pill.RaycastTarget = false;
-        var hint = UiFactory.Stretch(UiFactory.Text(pill.Transform, Names.LoadedHint, "Pick a substance on the shelf below", Vector2.Zero, Vector2.Zero, 22, LabStyle.Text), 12);
+        var hint = UiFactory.Stretch(UiFactory.Text(pill.Transform, Names.LoadedHint, "Pick a substance on the shelf below", Vector2.Zero, Vector2.Zero, 22, LabStyle.Text));
+        hint.Size = new Vector2(-24, 0);
         hint.Wrap = false;
         Fitter(hint, 15);
         return hint;
