@@ -142,6 +142,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_turns_about_the_centre_of_its_shapes_not_its_origin()
+    {
+        var world = CreateWorld();
+        PhysicsWorld.For(world).Gravity = Vector3.Zero;
+        var piece = new GameObject("Off centre");
+        piece.AddComponent<BoxCollider>().Center = new Vector3(0.3f, 0, 0);
+        var body = piece.AddComponent<Rigidbody>();
+        body.AngularDrag = 0;
+        body.AngularVelocity = new Vector3(0, MathF.PI, 0);
+
+        world.Seconds(1f);
+
+        // Half a turn about the shape's centre carries the origin from x = 0 to x = 0.6.
+        var (min, max) = piece.GetComponent<BoxCollider>()!.Bounds;
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0.3f, 0, 0), body.WorldCenterOfMass), 0.01f);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0.3f, 0, 0), (min + max) / 2), 0.01f);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0.6f, 0, 0), piece.Transform.Position), 0.02f);
+        Assert.Equal(0f, Vector3.Distance(piece.Transform.Position, body.Position), 1e-4f);
+    }
+
+    [Fact]
     public void Removing_the_body_leaves_the_collider_where_it_is_as_a_static_one()
     {
         var world = CreateWorld();
