@@ -180,9 +180,9 @@ public static class BenchLayoutBuilder
         preview.plate = Container(holder.Transform, "Plate");
         preview.plateMate = LabMaterials.Lit(new Color(0.95f, 0.95f, 0.93f), 0.6f);
         LabMaterials.Part(preview.plate.Transform, "Dish", new Vector3(0, 0.004f, 0), MeshBuilder.Cylinder(0.065f, 0.008f, 40), preview.plateMate);
-        var card = LabMaterials.Part(preview.plate.Transform, "LabelCard", new Vector3(-0.075f, 0.025f, 0), MeshBuilder.Box(new Vector3(0.003f, 0.045f, 0.17f)), preview.plateLabel);
-        // The box's side facing the bench front maps its picture mirrored; mirroring the card back reads it right.
-        card.Transform.LocalScale = new Vector3(1, 1, -1);
+        // The box's side facing the bench front maps its picture mirrored; the preview gives it a mirrored label. A card
+        // mirrored by a negative scale would turn its faces inside out instead.
+        LabMaterials.Part(preview.plate.Transform, "LabelCard", new Vector3(-0.075f, 0.025f, 0), MeshBuilder.Box(new Vector3(0.003f, 0.045f, 0.17f)), preview.plateLabel);
 
         preview.gasAmpule = Container(holder.Transform, "GasAmpule");
         LabMaterials.Part(preview.gasAmpule.Transform, "Bulb", new Vector3(0, 0.06f, 0), MeshBuilder.Sphere(0.05f, 32, 20), LabMaterials.Glass(0.2f));

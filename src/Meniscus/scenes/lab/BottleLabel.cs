@@ -29,6 +29,17 @@ public static class BottleLabel
         return picture;
     }
 
+    /// <summary>The picture with its columns in reverse order, for a face that shows pictures mirrored.</summary>
+    public static Texture Mirrored(Texture picture)
+    {
+        var pixels = picture.Pixels ?? new byte[picture.Width * picture.Height * 4];
+        var mirrored = new byte[pixels.Length];
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+                Array.Copy(pixels, (y * picture.Width + x) * 4, mirrored, (y * picture.Width + picture.Width - 1 - x) * 4, 4);
+        return new Texture(picture.Name + " mirrored", picture.Width, picture.Height, mirrored);
+    }
+
     /// <summary>A text cut to what fits the writing area at the scale.</summary>
     static string Fit(string text, int scale)
     {

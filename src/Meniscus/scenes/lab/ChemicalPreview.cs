@@ -33,7 +33,7 @@ public sealed class ChemicalPreview : Component
         var loaded = ReactantTransferer.instance?.activeReactorMat;
         if (loaded == null) return;
         SetLabel(labelMat, loaded.label);
-        SetLabel(plateLabel, loaded.label);
+        SetLabel(plateLabel, loaded.label == null ? null : PlateLabel(loaded.label));
         switch (loaded.state)
         {
             case ReactorMaterial.Liquid:
@@ -58,6 +58,15 @@ public sealed class ChemicalPreview : Component
         foreach (var go in new[] { bottle, plate, oilBottle, gasAmpule })
             go?.SetActive(go == container);
     }
+
+    /// <summary>The plate's card faces the bench front with a side that mirrors its picture, so it gets a mirrored copy.</summary>
+    Texture PlateLabel(Texture label)
+    {
+        if (!mirroredLabels.TryGetValue(label, out var mirrored)) mirroredLabels[label] = mirrored = BottleLabel.Mirrored(label);
+        return mirrored;
+    }
+
+    readonly Dictionary<Texture, Texture> mirroredLabels = [];
 
     static void SetLabel(Material? material, Texture? label)
     {
