@@ -50,8 +50,8 @@ internal sealed class DesktopHost(Options options)
     }
 
     /// <summary>
-    /// Left to itself the 3D pass steps its resolution down while frames run over budget; a screenshot run keeps full
-    /// resolution, so that its picture does not depend on how busy the machine was.
+    /// With --render-scale auto the 3D pass steps its resolution down while frames run over budget; a screenshot run
+    /// keeps the scale fixed, so that its picture does not depend on how busy the machine was.
     /// </summary>
     AdaptiveRenderScale? AdaptiveScale() =>
         options.RenderScale == null && options.ScreenshotPath == null ? new AdaptiveRenderScale(FrameBudgetMilliseconds) : null;

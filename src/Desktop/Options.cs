@@ -30,8 +30,12 @@ public sealed record Options
     /// <summary>Forced on or off, or chosen by the driver: software OpenGL draws several times faster without it.</summary>
     public Multisampling Multisampling { get; init; }
 
-    /// <summary>A fixed share of the window's resolution for the 3D pass; null lets the host lower it when frames run late.</summary>
-    public float? RenderScale { get; init; }
+    /// <summary>
+    /// A fixed share of the window's resolution for the 3D pass; null (--render-scale auto) lets the host lower it
+    /// while frames run late. Full resolution by default: with a software renderer the stretch over the window costs
+    /// about as much as the smaller picture saves, and on a machine shared with other work timings are too unsteady.
+    /// </summary>
+    public float? RenderScale { get; init; } = 1f;
 
     /// <summary>Draws the host's own load-test scene instead of a scene of the program.</summary>
     public bool BenchScene { get; init; }

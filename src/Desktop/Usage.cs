@@ -20,7 +20,8 @@ public static class Usage
         text.AppendLine("  --script FILE         play a laboratory script (as simulate reads) in the laboratory scene");
         text.AppendLine("  --stats               no frame cap; at exit print frame times and peak memory");
         text.AppendLine("  --msaa, --no-msaa     force multisampling on or off (default: off with software OpenGL, else on)");
-        text.AppendLine("  --render-scale S|auto draw the 3D scene at S (0.5 to 1) of the window resolution (default: auto)");
+        text.AppendLine("  --render-scale S|auto draw the 3D scene at S (0.5 to 1) of the window resolution, or lower it");
+        text.AppendLine("                        while frames run late (default: 1)");
         text.AppendLine("  --bench-scene         draw the host's load-test scene (meshes, particles, a full page)");
         text.AppendLine("  --help                show this text");
         text.AppendLine();

@@ -7,7 +7,7 @@ public class OptionsTests
     {
         var options = Options.Parse([]).Options!;
         Assert.Equal((null, 1280, 720, null, false), (options.Scene, options.Width, options.Height, options.Frames, options.Stats));
-        Assert.Equal((Multisampling.Automatic, (float?)null), (options.Multisampling, options.RenderScale));
+        Assert.Equal((Multisampling.Automatic, (float?)1f), (options.Multisampling, options.RenderScale));
     }
 
     [Fact]
