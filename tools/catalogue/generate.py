@@ -130,9 +130,10 @@ def build_entry(row, weights):
         entry["colorWeight"] = float(row.flags["cw"])
     if "weight" in row.flags:
         entry["opacityWeight"] = float(row.flags["weight"])
-    first = next(iter(counts))
-    if first in FLAME and (is_element or row.category not in ORGANIC_CATEGORIES):
-        entry["emissionCol"] = FLAME[first]
+    # the flame shows the first element of the formula unless the table names the one that colours it
+    flame = row.flags.get("flame", next(iter(counts)))
+    if flame in FLAME and (is_element or row.category not in ORGANIC_CATEGORIES):
+        entry["emissionCol"] = FLAME[flame]
     if is_element and row.title in SELF_SUSTAINING:
         entry["burnThreshould"] = SELF_SUSTAINING[row.title]
     if "soap" in row.flags:
