@@ -44,12 +44,14 @@ def ph_strength(text, where):
 
 
 def hydrate_solubility(values, anhydrous, hydrate, weights):
-    """Grams of hydrate per 100 g of water from grams of anhydrous salt per 100 g of water."""
+    """Grams of hydrate per 100 g of water from grams of anhydrous salt per 100 g of water; miscible (100) where the
+    hydrate melts in its own water, or so nearly that over ten times its weight of it would dissolve."""
     f = molar_mass(anhydrous, weights) / molar_mass(hydrate, weights)
     result = []
     for r in values:
         denominator = 100 * f - r * (1 - f)
-        result.append(100.0 if denominator <= 0 else round(100 * r / denominator, 3))
+        grams = 100 * r / denominator if denominator > 0 else None
+        result.append(100.0 if grams is None or grams > 1000 else round(grams, 3))
     return result
 
 
