@@ -9,13 +9,21 @@ WATER = "H2O"
 
 # Most reactive first; the charge of the ion each metal forms in these reactions.
 METAL_SERIES = [("K", "K"), ("Na", "Na"), ("Li", "Li"), ("Rb", "Rb"), ("Cs", "Cs"), ("Ba", "Ba"), ("Sr", "Sr"),
-                ("Ca", "Ca"), ("Mg", "Mg"), ("Be", "Be"), ("Al", "Al"), ("Mn", "Mn"), ("Zn", "Zn"), ("Cr", "Cr"),
+                ("Ca", "Ca"), ("Mg", "Mg"), ("Be", "Be"), ("Al", "Al"), ("Mn", "Mn"), ("Cr", "Cr"), ("Zn", "Zn"),
                 ("Fe", "Fe2"), ("Cd", "Cd"), ("Co", "Co"), ("Ni", "Ni"), ("Sn", "Sn"), ("Pb", "Pb"), ("H", "H"),
                 ("Cu", "Cu"), ("Hg", "Hg"), ("Ag", "Ag"), ("Pt", None), ("Au", None)]
 WATER_METALS = ["K", "Na", "Li", "Rb", "Cs", "Ba", "Sr", "Ca"]
 ACID_METALS = ["Li", "Na", "K", "Ba", "Sr", "Ca", "Mg", "Be", "Al", "Mn", "Zn", "Fe", "Cd", "Co", "Ni", "Sn"]
 DISPLACING_METALS = ["Mg", "Al", "Mn", "Zn", "Fe", "Cd", "Co", "Ni", "Sn", "Pb", "Cu"]
+# Ions of the metals above zinc are not reduced to the metal in water: the more reactive metal gives hydrogen instead
+# (and zinc only takes chromium(III) down to chromium(II)).
+DISPLACEABLE_METALS = ["Zn", "Fe", "Cd", "Co", "Ni", "Sn", "Pb", "Cu", "Hg", "Ag"]
 PRECIPITATE_BELOW = 1.2  # g per 100 mL at 25 °C
+# Sparingly soluble salts that stay dissolved at bench strength: the solubility rules count every acetate and every
+# sulfate but those of barium, strontium, lead and calcium as soluble.
+STAY_DISSOLVED = {"Ag2SO4", "CH3COOAg"}
+# Hydrofluoric acid is weak: it brings down only the fluorides far less soluble than the rest (CaF2, MgF2).
+WEAK_ACID_PRECIPITATE_BELOW = 0.05
 
 
 class Rules:
@@ -76,7 +84,12 @@ class Rules:
             if anion not in ("CO3", "HCO3") or cation == "H":
                 continue
             for acid in ACIDS:
-                salt = self.salt(cation, self.ions(acid)[1])
+                acid_anion = self.ions(acid)[1]
+                if acid == "H3PO4" and cation in ("Na", "K", "NH4"):
+                    # carbonate takes phosphoric acid only to the hydrogenphosphate, hydrogencarbonate to the
+                    # dihydrogenphosphate: the last proton (pKa 12.3) stays on
+                    acid_anion = "HPO4" if anion == "CO3" else "H2PO4"
+                salt = self.salt(cation, acid_anion)
                 if salt:
                     yield [acid, title], [salt, WATER, "CO2"], "Null", "None"
 
@@ -119,7 +132,7 @@ class Rules:
                 if cation in ("H", "NH4") or anion in ("OH", "O") or not self.soluble(title):
                     continue
                 displaced = "Fe" if cation.startswith("Fe") else cation
-                if cation == "Fe3" or displaced not in order or order.index(displaced) <= order.index(metal):
+                if cation == "Fe3" or displaced not in DISPLACEABLE_METALS or order.index(displaced) <= order.index(metal):
                     continue
                 salt = self.salt(charges[metal], anion)
                 if salt and self.has(displaced):
@@ -154,8 +167,7 @@ class Rules:
                 if not products:
                     continue
                 flat = [p for group in products for p in group]
-                limit = min(self.solubility25(a), self.solubility25(b))
-                if not any(p != WATER and self.insoluble(p) and self.solubility25(p) < limit for p in flat):
+                if not any(self.precipitates(p, a, b) for p in flat):
                     continue
                 if len(set(flat)) != len(flat) or len(flat) > 3:
                     continue
@@ -164,10 +176,21 @@ class Rules:
                     seen.add(key)
                     yield [a, b], flat, "Null", "None"
 
+    def precipitates(self, product, a, b):
+        """True when the product comes down from the solutions of a and b: it is insoluble and less soluble than both."""
+        if product == WATER or product in STAY_DISSOLVED or not self.insoluble(product):
+            return False
+        limit = min(self.solubility25(a), self.solubility25(b))
+        if "HF" in (a, b) and "F" in self.c[product].counts:
+            limit = min(limit, WEAK_ACID_PRECIPITATE_BELOW)
+        return self.solubility25(product) < limit
+
     def ammonium_with_bases(self):
         for title, (cation, anion) in self.index.ions_of.items():
             if cation != "NH4" or anion in ("OH",):
                 continue
+            # dichromate turns to chromate in alkali
+            anion = "CrO4" if anion == "Cr2O7" else anion
             for base in ("NaOH", "KOH", "LiOH", "Ca(OH)2", "Ba(OH)2"):
                 salt = self.salt(self.ions(base)[0], anion)
                 if salt and anion not in ("CO3", "HCO3"):
@@ -183,15 +206,20 @@ class Rules:
                 yield [title], [oxide, "CO2"], "Null", heat
             if anion == "OH" and oxide and cation not in ("Li", "Na", "K", "Rb", "Cs", "Ba", "Sr"):
                 yield [title], [oxide, WATER], "Null", heat
-            if anion == "NO3" and oxide and cation not in ("Li", "Na", "K", "Rb", "Cs", "Ag", "Hg"):
+            # lithium nitrate goes to the oxide like the nitrates of group 2; the other alkali nitrates give nitrites
+            if anion == "NO3" and oxide and cation not in ("Na", "K", "Rb", "Cs", "Ag", "Hg"):
                 yield [title], [oxide, "NO2", "O2"], "Null", heat
             if anion == "HCO3":
                 carbonate = self.salt(cation, "CO3")
                 if carbonate:
                     yield [title], [carbonate, WATER, "CO2"], "Null", heat
+        # these chlorides hydrolyse in their own water when heated instead of losing it
+        hydrolysing = {"MgCl2(H2O)6": ["MgO", "HCl", WATER], "FeCl3(H2O)6": ["Fe2O3", "HCl", WATER]}
         for title, row in self.c.items():
             anhydrous = row.flags.get("hydrate")
-            if anhydrous and anhydrous in self.c:
+            if title in hydrolysing:
+                yield [title], hydrolysing[title], "Null", heat
+            elif anhydrous and anhydrous in self.c:
                 yield [title], [anhydrous, WATER], "Null", heat
         fixed = [
             (["KNO3"], ["KNO2", "O2"], "Null"), (["NaNO3"], ["NaNO2", "O2"], "Null"),
