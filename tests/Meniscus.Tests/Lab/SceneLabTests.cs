@@ -40,8 +40,7 @@ public class SceneLabTests : LabSceneFixture
     {
         var runner = Started(SceneTable.LabMix);
         var lab = runner.Get<SubstancePicker>();
-        var water = lab.transferer!.reactants.Select(t => t?.GetComponent<ReactorMaterial>()).First(m => m?.title == "H2O")!;
-        int id = Array.FindIndex(lab.transferer.reactants, t => t?.GetComponent<ReactorMaterial>()?.title == "H2O");
+        int id = Array.FindIndex(lab.transferer!.reactants, t => t?.GetComponent<ReactorMaterial>()?.title == "H2O");
 
         runner.Click(ShelfBuilder.GroupName(ExperimentCategory.Mix, "Solvents"));
         runner.Seconds(0.3f);
@@ -51,7 +50,7 @@ public class SceneLabTests : LabSceneFixture
         Assert.Equal("H2O", lab.transferer.activeReactorMat?.title);
         Assert.True(lab.preview!.bottle!.ActiveSelf);
         Assert.False(lab.preview.plate!.ActiveSelf);
-        Assert.NotNull(water.label);
+        Assert.NotNull(lab.preview.labelMat!.GetTexture("_MainTex"));
         Assert.Equal("Water", lab.infoCard!.nameText!.Text);
         Assert.True(lab.infoCard.body!.ActiveSelf);
     }

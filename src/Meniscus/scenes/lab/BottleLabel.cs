@@ -15,6 +15,16 @@ public static class BottleLabel
 
     static readonly Color Paper = new(0.97f, 0.96f, 0.92f);
     static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
+    static readonly Dictionary<string, Texture> painted = [];
+
+    /// <summary>The substance's authored label, else its painted one; painting waits until a label is first shown.</summary>
+    public static Texture For(ReactorMaterial mat)
+    {
+        if (mat.label != null) return mat.label;
+        string key = mat.title + "\n" + mat.englishName;
+        if (!painted.TryGetValue(key, out var picture)) painted[key] = picture = Paint(mat);
+        return picture;
+    }
 
     public static Texture Paint(ReactorMaterial mat)
     {

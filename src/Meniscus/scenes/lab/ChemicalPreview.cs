@@ -32,8 +32,9 @@ public sealed class ChemicalPreview : Component
         if (ExperimentCategory.Current is not (ExperimentCategory.Mix or ExperimentCategory.Solublity)) return;
         var loaded = ReactantTransferer.instance?.activeReactorMat;
         if (loaded == null) return;
-        SetLabel(labelMat, loaded.label);
-        SetLabel(plateLabel, loaded.label == null ? null : PlateLabel(loaded.label));
+        var label = BottleLabel.For(loaded);
+        SetLabel(labelMat, label);
+        SetLabel(plateLabel, PlateLabel(label));
         switch (loaded.state)
         {
             case ReactorMaterial.Liquid:

@@ -51,11 +51,6 @@ public static class LabSceneBuilder
     {
         world.MakeCurrent();
         var bench = LabBenchBuilder.Build(world, catalogue, category: null);
-        foreach (var template in bench.Transferer.reactants)
-        {
-            var mat = template?.GetComponent<ReactorMaterial>();
-            if (mat != null) mat.label ??= BottleLabel.Paint(mat);
-        }
 
         var canvas = UiFactory.Canvas(CanvasName);
         var swipe = UiFactory.Stretch(UiFactory.Image(canvas.Transform, SwipeSurface, Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0)));
