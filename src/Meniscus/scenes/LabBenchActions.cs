@@ -20,11 +20,18 @@ public sealed class LabBenchActions(LabBenchBuilder.Bench bench, float frameTime
 
     public ReactorMaterial? Loaded => Bench.Transferer.activeReactorMat;
 
+    /// <summary>
+    /// How a shelf substance is picked when the scene has more to it than the bench (its container, card and hint);
+    /// null picks straight through the adding component.
+    /// </summary>
+    public Action<int>? Pick { get; init; }
+
     /// <summary>Picks a shelf substance by reactant id; false when the shelf has no such id.</summary>
     public bool Add(int id)
     {
         if (Bench.Transferer.ShelfTemplate(id) == null) return false;
-        Bench.Transferer.AddReactant(id);
+        if (Pick != null) Pick(id);
+        else Bench.Transferer.AddReactant(id);
         return true;
     }
 

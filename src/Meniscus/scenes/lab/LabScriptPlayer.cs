@@ -59,7 +59,9 @@ public sealed class LabScriptPlayer : Component
             Stop("a laboratory script needs a laboratory scene (--scene 2, 3 or 4)");
             return;
         }
-        actions = new LabBenchActions(bench);
+        // The shelf's picker shows the picked substance's container, card and hint, as a person's pick does.
+        var picker = World.FindObjectOfType<SubstancePicker>(includeInactive: true);
+        actions = new LabBenchActions(bench) { Pick = picker != null ? picker.Pick : null };
         var transferer = bench.Transferer;
         try
         {
