@@ -66,9 +66,12 @@ public sealed class Canvas : UiElement
         screenSize = windowSize;
         if (RenderMode == CanvasRenderMode.WorldSpace || GameObject == null) return;
         var scaling = Scaling;
-        Transform.LocalPosition = new Vector3(scaling.Offset, 0);
-        Transform.LocalRotation = Quaternion.Identity;
-        Transform.LocalScale = new Vector3(scaling.Scale, scaling.Scale, 1);
+        var position = new Vector3(scaling.Offset, 0);
+        var scale = new Vector3(scaling.Scale, scaling.Scale, 1);
+        // Writing the same pose again would make every element below recompute its world rectangle.
+        if (Transform.LocalPosition != position) Transform.LocalPosition = position;
+        if (Transform.LocalRotation != Quaternion.Identity) Transform.LocalRotation = Quaternion.Identity;
+        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
     }
 
     protected internal override void Awake()
@@ -77,6 +80,10 @@ public sealed class Canvas : UiElement
         UpdateScreen(input?.ScreenSize ?? screenSize);
     }
 
+    protected internal override void OnEnable() => CanvasRegistry.For(World).Add(this);
+
+    protected internal override void OnDisable() => CanvasRegistry.For(World).Remove(this);
+
     protected internal override void Synchronize()
     {
     }
@@ -84,15 +91,17 @@ public sealed class Canvas : UiElement
     /// <summary>Screen canvases of the scene, bottom first: by sort order, then in scene order.</summary>
     public static List<Canvas> ScreenCanvases(World world)
     {
-        var list = world.FindObjectsOfType<Canvas>();
-        list.RemoveAll(c => c.RenderMode != CanvasRenderMode.ScreenSpace || !c.IsActiveAndEnabled);
-        return [.. list.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c)];
+        var list = new List<Canvas>();
+        foreach (var c in CanvasRegistry.For(world).Enabled)
+            if (c.RenderMode == CanvasRenderMode.ScreenSpace && c.IsActiveAndEnabled) list.Add(c);
+        // A stable sort keeps canvases of equal order in the order they were enabled.
+        return [.. list.OrderBy(c => c.SortOrder)];
     }
 
     /// <summary>A window point in the units of the scene's first screen canvas, or of the default canvas when there is none.</summary>
     public static Vector2 ScreenToCanvasOf(World world, Vector2 screenPoint, Vector2 windowSize)
     {
-        foreach (var canvas in world.FindObjectsOfType<Canvas>())
+        foreach (var canvas in CanvasRegistry.For(world).Enabled)
             if (canvas.RenderMode == CanvasRenderMode.ScreenSpace) return canvas.ScreenToCanvas(screenPoint, windowSize);
         return CanvasScaling.Compute(CanvasScaling.DefaultReferenceSize, windowSize, CanvasScaleMode.MatchWidthOrHeight, 0.5f)
             .ScreenToCanvas(screenPoint);

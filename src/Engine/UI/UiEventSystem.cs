@@ -17,8 +17,24 @@ public sealed class UiEventSystem : IWorldStage
     /// <summary>Window pixels the pointer must move from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10;
 
-    /// <summary>The object whose element is under the pointer this frame, if any.</summary>
-    public GameObject? HoveredObject { get; private set; }
+    List<Canvas> frameCanvases = [];
+    Vector2 framePointer;
+    bool hoverKnown;
+    GameObject? hovered;
+
+    /// <summary>The object whose element is under the pointer this frame, if any; found when first asked for.</summary>
+    public GameObject? HoveredObject
+    {
+        get
+        {
+            if (!hoverKnown)
+            {
+                hovered = HitScreen(frameCanvases, framePointer);
+                hoverKnown = true;
+            }
+            return hovered;
+        }
+    }
 
     public bool IsPointerOverUi => HoveredObject != null;
 
@@ -32,7 +48,9 @@ public sealed class UiEventSystem : IWorldStage
         input.Poll(world.Time.FrameCount);
         var canvases = Canvas.ScreenCanvases(world);
         foreach (var canvas in canvases) canvas.UpdateScreen(input.ScreenSize);
-        HoveredObject = HitScreen(canvases, input.PointerPosition);
+        frameCanvases = canvases;
+        framePointer = input.PointerPosition;
+        hoverKnown = false;
 
         if (input.PointerDown) BeginGesture(world, input, canvases);
         if (gesture == null) return;
@@ -159,7 +177,9 @@ public sealed class UiEventSystem : IWorldStage
     void IWorldStage.SceneUnloading(World world)
     {
         gesture = null;
-        HoveredObject = null;
+        frameCanvases = [];
+        hovered = null;
+        hoverKnown = true;
     }
 
     sealed class Gesture(PointerEventData data, Canvas? canvas)
