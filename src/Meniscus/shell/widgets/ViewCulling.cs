@@ -13,13 +13,28 @@ public sealed class ViewCulling : Component
 
     public ScrollView? view;
 
-    protected internal override void LateUpdate() => Apply();
+    // What the last pass saw: the items only change side when the content moves, the view changes or items come and go.
+    System.Numerics.Vector3 lastContentPosition = new(float.NaN);
+    UiRect lastWindow;
+    int lastItemCount = -1;
+
+    protected internal override void LateUpdate()
+    {
+        if (view?.content == null) return;
+        var content = view.content.Transform;
+        var window = view.WorldRect;
+        if (content.Position == lastContentPosition && window.Equals(lastWindow) && content.ChildCount == lastItemCount) return;
+        Apply();
+    }
 
     /// <summary>Shows the items inside the view and hides the others, now.</summary>
     public void Apply()
     {
         if (view?.content == null) return;
         var window = view.WorldRect;
+        lastContentPosition = view.content.Transform.Position;
+        lastWindow = window;
+        lastItemCount = view.content.Transform.ChildCount;
         foreach (var child in view.content.Transform.Children)
         {
             var item = child.GameObject.GetComponent<UiElement>();
