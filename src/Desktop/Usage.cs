@@ -10,7 +10,7 @@ public static class Usage
     {
         var text = new StringBuilder();
         text.AppendLine("Usage: meniscus [options]");
-        text.AppendLine("       meniscus balance \"EQUATION\" | simulate SCRIPT | elements ...");
+        text.AppendLine("       meniscus balance \"EQUATION\" | simulate SCRIPT | elements --json | catalogue [--json]");
         text.AppendLine();
         text.AppendLine("Options:");
         text.AppendLine("  --scene N|NAME        open the scene with this build index or name (default: 0)");

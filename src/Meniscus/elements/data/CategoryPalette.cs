@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Meniscus.Engine;
-using Meniscus.Engine;
 
 namespace Meniscus.Elements;
 
