@@ -31,12 +31,17 @@ vec3 shade(vec3 albedo, vec3 normal, vec3 toLight, vec3 toEye, vec3 color, float
 
 void main()
 {
+#ifdef NO_PICTURE
+    vec4 albedo = _Color * fragColor;
+#else
     vec4 albedo = texture(texture0, fragTexCoord) * _Color * fragColor;
+#endif
     vec3 normal = normalize(fragNormal);
     if (!gl_FrontFacing) normal = -normal;
     vec3 toEye = normalize(cameraPosition - fragPosition);
     float shininess = mix(8.0, 128.0, clamp(_Glossiness, 0.0, 1.0));
     vec3 lit = albedo.rgb * ambientColor + shade(albedo.rgb, normal, normalize(-lightDirection), toEye, lightColor, shininess);
+#ifndef NO_POINT_LIGHTS
     for (int i = 0; i < maxPointLights; i++)
     {
         if (i >= pointLightCount) break;
@@ -45,5 +50,6 @@ void main()
         float fade = clamp(1.0 - distance / max(pointLightRange[i], 0.0001), 0.0, 1.0);
         lit += shade(albedo.rgb, normal, offset / max(distance, 0.0001), toEye, pointLightColor[i] * fade * fade, shininess);
     }
+#endif
     finalColor = vec4(lit, albedo.a);
 }

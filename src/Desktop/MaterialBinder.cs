@@ -41,7 +41,10 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
 
     public unsafe ShaderProgram Bind(Material material, in SceneLighting lighting)
     {
-        var program = shaders.Get(material.Shader);
+        var picture = MainPicture(material);
+        var variant = (lighting.PointLights.Count == 0 ? ShaderVariant.NoPointLights : ShaderVariant.Full)
+            | (picture == null ? ShaderVariant.NoPicture : ShaderVariant.Full);
+        var program = shaders.Get(material.Shader, variant);
         if (!states.TryGetValue(program, out var state)) states[program] = state = new ProgramState();
         if (state.LightingPass != lightingPass)
         {
@@ -57,7 +60,7 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
             program.SetArray("pointLightRange", points.Ranges.AsSpan(0, points.Count));
         }
         // Textures are rebound on every draw: Raylib binds map slots per draw from the shared material.
-        BindTextures(program, material);
+        BindTextures(program, material, picture);
         if (ReferenceEquals(state.LastMaterial, material) && state.LastVersion == material.Version) return program;
         state.LastMaterial = material;
         state.LastVersion = material.Version;
@@ -74,23 +77,22 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
         return program;
     }
 
-    unsafe void BindTextures(ShaderProgram program, Material material)
+    Texture2D? MainPicture(Material material) =>
+        material.Properties.TryGetValue(MainTexture, out var property) && property.Type == MaterialPropertyType.Texture
+        && property.Texture is { } texture ? textures.Get(texture) : null;
+
+    unsafe void BindTextures(ShaderProgram program, Material material, Texture2D? picture)
     {
         var maps = program.Material.Maps;
         var locations = program.Shader.Locs;
-        maps[0].Texture.Id = Rlgl.GetTextureIdDefault();
+        if (picture is { } main) maps[0].Texture = main;
+        else maps[0].Texture.Id = Rlgl.GetTextureIdDefault();
         int nextSlot = 1;
-        bool usesPicture = false;
         foreach (var (name, property) in material.Properties)
         {
-            if (property.Type != MaterialPropertyType.Texture || property.Texture is not { } texture) continue;
+            if (name == MainTexture || property.Type != MaterialPropertyType.Texture || property.Texture is not { } texture) continue;
             if (textures.Get(texture) is not { } gpu) continue;
-            if (name == MainTexture)
-            {
-                maps[0].Texture = gpu;
-                usesPicture = true;
-            }
-            else if (nextSlot < MaxTextureSlots && program.Location(name) is >= 0 and int location)
+            if (nextSlot < MaxTextureSlots && program.Location(name) is >= 0 and int location)
             {
                 maps[nextSlot].Texture = gpu;
                 locations[(int)ShaderLocationIndex.MapAlbedo + nextSlot] = location;
@@ -98,7 +100,7 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
             }
         }
         for (int slot = nextSlot; slot < MaxTextureSlots; slot++) maps[slot].Texture.Id = 0;
-        program.Set("usePicture", usesPicture ? 1 : 0);
+        program.Set("usePicture", picture != null ? 1 : 0);
     }
 
     /// <summary>Raylib's default material has twelve map slots; the last few are cube maps and lookup tables.</summary>

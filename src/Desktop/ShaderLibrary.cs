@@ -4,42 +4,63 @@ namespace Meniscus.Desktop;
 
 /// <summary>
 /// One GLSL program per material shader name, from assets/shaders/NAME.fs and NAME.vs;
-/// a shader without its own vertex stage uses the shared mesh.vs.
+/// a shader without its own vertex stage uses the shared mesh.vs. A program whose fragment stage offers variants
+/// is compiled once for each variant asked for.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     public static readonly string[] Shipped = ["unlit", "lit", "glass", "liquid", "particle_alpha", "particle_additive"];
     const string SharedVertexStage = "mesh.vs";
 
-    readonly Dictionary<string, ShaderProgram> programs = [];
+    readonly Dictionary<(string name, ShaderVariant variant), ShaderProgram> programs = [];
+    readonly Dictionary<string, string> fragmentSources = [];
 
     /// <summary>Compiles the shipped programs now, so a missing or broken file stops the program before the first frame.</summary>
     public void LoadShipped()
     {
-        foreach (var name in Shipped) Get(name);
+        foreach (var name in Shipped)
+            foreach (var variant in ShaderVariants.All) Get(name, variant);
     }
 
-    public ShaderProgram Get(string name)
+    public ShaderProgram Get(string name, ShaderVariant wanted = ShaderVariant.Full)
     {
-        if (!programs.TryGetValue(name, out var program))
+        var variant = wanted == ShaderVariant.Full ? wanted : ShaderVariants.SupportedBy(FragmentSource(name), wanted);
+        if (!programs.TryGetValue((name, variant), out var program))
         {
-            program = Load(name);
-            programs[name] = program;
+            program = Load(name, variant);
+            programs[(name, variant)] = program;
         }
         return program;
     }
 
-    static ShaderProgram Load(string name)
+    string FragmentSource(string name)
+    {
+        if (!fragmentSources.TryGetValue(name, out var source))
+        {
+            RequireValidName(name);
+            source = File.ReadAllText(AssetFiles.Require("shaders", name + ".fs"));
+            fragmentSources[name] = source;
+        }
+        return source;
+    }
+
+    static void RequireValidName(string name)
     {
         if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
             throw new MissingAssetException(AssetFiles.PathOf("shaders", name + ".fs"), "is not a valid shader name");
-        string fragment = AssetFiles.Require("shaders", name + ".fs");
+    }
+
+    ShaderProgram Load(string name, ShaderVariant variant)
+    {
+        string fragmentSource = ShaderVariants.Apply(FragmentSource(name), variant);
+        string fragment = AssetFiles.PathOf("shaders", name + ".fs");
         string ownVertex = AssetFiles.PathOf("shaders", name + ".vs");
         string vertex = File.Exists(ownVertex) ? ownVertex : AssetFiles.Require("shaders", SharedVertexStage);
-        var shader = Raylib.LoadShader(vertex, fragment);
+        string vertexSource = File.ReadAllText(vertex);
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new MissingAssetException(fragment, $"(with {Path.GetFileName(vertex)}) does not compile; the GLSL errors are in the log above");
-        return new ShaderProgram(name, shader, File.ReadAllText(vertex) + File.ReadAllText(fragment));
+        return new ShaderProgram(name, shader, vertexSource + fragmentSource);
     }
 
     public void Dispose()
