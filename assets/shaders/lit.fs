@@ -41,15 +41,19 @@ void main()
     vec3 toEye = normalize(cameraPosition - fragPosition);
     float shininess = mix(8.0, 128.0, clamp(_Glossiness, 0.0, 1.0));
     vec3 lit = albedo.rgb * ambientColor + shade(albedo.rgb, normal, normalize(-lightDirection), toEye, lightColor, shininess);
-#ifndef NO_POINT_LIGHTS
+#ifdef POINT_LIGHTS
+    // A fixed count unrolls to exactly the lights this pass has.
+    for (int i = 0; i < POINT_LIGHTS; i++)
+    {
+#else
     for (int i = 0; i < maxPointLights; i++)
     {
         if (i >= pointLightCount) break;
+#endif
         vec3 offset = pointLightPosition[i] - fragPosition;
         float distance = length(offset);
         float fade = clamp(1.0 - distance / max(pointLightRange[i], 0.0001), 0.0, 1.0);
         lit += shade(albedo.rgb, normal, offset / max(distance, 0.0001), toEye, pointLightColor[i] * fade * fade, shininess);
     }
-#endif
     finalColor = vec4(lit, albedo.a);
 }

@@ -42,9 +42,7 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
     public unsafe ShaderProgram Bind(Material material, in SceneLighting lighting)
     {
         var picture = MainPicture(material);
-        var variant = (lighting.PointLights.Count == 0 ? ShaderVariant.NoPointLights : ShaderVariant.Full)
-            | (picture == null ? ShaderVariant.NoPicture : ShaderVariant.Full);
-        var program = shaders.Get(material.Shader, variant);
+        var program = shaders.Get(material.Shader, new ShaderVariant(lighting.PointLights.Count, picture != null));
         if (!states.TryGetValue(program, out var state)) states[program] = state = new ProgramState();
         if (state.LightingPass != lightingPass)
         {

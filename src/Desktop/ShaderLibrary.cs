@@ -19,12 +19,14 @@ internal sealed class ShaderLibrary : IDisposable
     public void LoadShipped()
     {
         foreach (var name in Shipped)
-            foreach (var variant in ShaderVariants.All) Get(name, variant);
+            foreach (var variant in ShaderVariant.All) Get(name, variant);
     }
 
-    public ShaderProgram Get(string name, ShaderVariant wanted = ShaderVariant.Full)
+    public ShaderProgram Get(string name) => Get(name, ShaderVariant.Full);
+
+    public ShaderProgram Get(string name, ShaderVariant wanted)
     {
-        var variant = wanted == ShaderVariant.Full ? wanted : ShaderVariants.SupportedBy(FragmentSource(name), wanted);
+        var variant = wanted == ShaderVariant.Full ? wanted : wanted.SupportedBy(FragmentSource(name));
         if (!programs.TryGetValue((name, variant), out var program))
         {
             program = Load(name, variant);
@@ -52,7 +54,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     ShaderProgram Load(string name, ShaderVariant variant)
     {
-        string fragmentSource = ShaderVariants.Apply(FragmentSource(name), variant);
+        string fragmentSource = variant.Apply(FragmentSource(name));
         string fragment = AssetFiles.PathOf("shaders", name + ".fs");
         string ownVertex = AssetFiles.PathOf("shaders", name + ".vs");
         string vertex = File.Exists(ownVertex) ? ownVertex : AssetFiles.Require("shaders", SharedVertexStage);
