@@ -19,27 +19,17 @@ internal static class RasterState
         Rlgl.SetCullFace(culling == FaceCulling.Front ? CullFront : CullBack);
     }
 
-    /// <summary>
-    /// Transparent surfaces test depth but do not write it, so what lies behind them still draws. Opaque surfaces
-    /// do not blend: a software rasteriser then skips reading back every pixel it covers.
-    /// </summary>
+    /// <summary>Transparent surfaces test depth but do not write it, so what lies behind them still draws.</summary>
     public static void Surface(bool transparent, bool additive)
     {
-        if (!transparent)
-        {
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableColorBlend();
-            return;
-        }
-        Rlgl.DisableDepthMask();
-        Rlgl.EnableColorBlend();
+        if (transparent) Rlgl.DisableDepthMask();
+        else Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
     }
 
     public static void Reset()
     {
         Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Faces(FaceCulling.Back);
     }
