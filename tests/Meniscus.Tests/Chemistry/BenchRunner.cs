@@ -4,7 +4,10 @@ using Meniscus.Scenes;
 
 namespace Meniscus.Tests.Chemistry;
 
-/// <summary>A headless bench on the shipped test catalogue, stepped at 1/60 s, with failing callbacks failing the test.</summary>
+/// <summary>
+/// A headless bench, on the small test catalogue unless given another, stepped at 1/60 s, with failing callbacks failing
+/// the test. <paramref name="dress"/> adds to the bench (its look, say) before the first frame.
+/// </summary>
 sealed class BenchRunner
 {
     public const int Water = 0;
@@ -15,12 +18,14 @@ sealed class BenchRunner
     public const int Sodium = 5;
     public const int CarbonDioxide = 6;
 
-    public BenchRunner(string category = ExperimentCategory.Mix, bool withLiquidSurface = false)
+    public BenchRunner(string category = ExperimentCategory.Mix, bool withLiquidSurface = false,
+        SubstanceCatalogue? catalogue = null, Action<LabBenchBuilder.Bench>? dress = null)
     {
         World = new World { RethrowCallbackExceptions = true };
         World.Log.EchoToStandardError = false;
-        Bench = LabBenchBuilder.Build(World, SubstanceCatalogue.LoadSmall(), category);
+        Bench = LabBenchBuilder.Build(World, catalogue ?? SubstanceCatalogue.LoadSmall(), category);
         if (withLiquidSurface) Surface = new GameObject("LiquidSurface").AddComponent<FakeLiquidSurface>();
+        dress?.Invoke(Bench);
         Driver = new LabBenchDriver(World, Bench);
         Driver.Step();
     }

@@ -3,6 +3,7 @@ using Meniscus.Engine;
 using Meniscus.Phenomena;
 using Meniscus.Scenes;
 using Meniscus.Scenes.Lab;
+using Meniscus.Tests.Chemistry;
 
 namespace Meniscus.Tests.Phenomena;
 
@@ -29,36 +30,31 @@ sealed class PhenomenaBench
         }
     }
 
+    readonly BenchRunner runner;
+
     public PhenomenaBench(string category = ExperimentCategory.Mix)
     {
-        World = new World { RethrowCallbackExceptions = true };
-        World.Log.EchoToStandardError = false;
         var catalogue = SubstanceCatalogue.Load(CatalogueFolder);
-        Bench = LabBenchBuilder.Build(World, catalogue, category);
-        Look = LabPhenomenaRig.Attach(Bench, catalogue);
-        Driver = new LabBenchDriver(World, Bench);
-        Driver.Step();
+        LabPhenomenaRig.Result? look = null;
+        runner = new BenchRunner(category, catalogue: catalogue, dress: bench => look = LabPhenomenaRig.Attach(bench, catalogue));
+        Look = look!;
     }
 
-    public World World { get; }
-    public LabBenchBuilder.Bench Bench { get; }
+    public World World => runner.World;
+    public LabBenchBuilder.Bench Bench => runner.Bench;
     public LabPhenomenaRig.Result Look { get; }
-    public LabBenchDriver Driver { get; }
-    public Reactor Reactor => Bench.Reactor;
+    public LabBenchDriver Driver => runner.Driver;
+    public Reactor Reactor => runner.Reactor;
     public LiquidColorHandler Mixer => Look.Mixer;
     public LiquidHandler Liquid => Look.Liquid;
 
-    public ReactorMaterial Mat(string title) => Reactor.Find(title) ?? throw new Xunit.Sdk.XunitException($"The beaker holds no {title}.");
+    public ReactorMaterial Mat(string title) => runner.Mat(title);
 
-    public void Add(int id)
-    {
-        Assert.True(Driver.Add(id));
-        Driver.Step();
-    }
+    public void Add(int id) => runner.Add(id);
 
-    public void Pour(float millilitres) => Driver.Pour(millilitres);
+    public void Pour(float millilitres) => runner.Pour(millilitres);
 
-    public void Wait(float seconds) => Driver.Wait(seconds);
+    public void Wait(float seconds) => runner.Wait(seconds);
 
     /// <summary>Holds the handle part-way open, so the burette lets single drops go.</summary>
     public void OpenTap(float opening) => Bench.Handle.CaptureStartPoint(new System.Numerics.Vector2(0, Bench.Handle.HeightAt(opening)));
