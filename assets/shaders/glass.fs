@@ -1,26 +1,27 @@
 #version 330
-in vec3 fragPosition;
 in vec3 fragNormal;
+in vec3 fragHalfway;
+in float fragRim;
 
 uniform vec4 _Color;
 uniform vec4 _RimColor;
-uniform float _RimPower;
-uniform vec3 cameraPosition;
-uniform vec3 lightDirection;
 uniform vec3 lightColor;
 
 out vec4 finalColor;
 
 void main()
 {
-    vec3 normal = normalize(fragNormal);
-    if (!gl_FrontFacing) normal = -normal;
-    vec3 toEye = normalize(cameraPosition - fragPosition);
-    // Fresnel: glass seen edge-on reflects more, which outlines the vessel.
-    float facing = clamp(dot(normal, toEye), 0.0, 1.0);
-    float rim = pow(1.0 - facing, max(_RimPower, 0.01)) * _RimColor.a;
-    float specular = pow(max(dot(normal, normalize(normalize(-lightDirection) + toEye)), 0.0), 96.0);
-    vec3 color = _Color.rgb + _RimColor.rgb * rim + lightColor * specular;
-    float alpha = clamp(_Color.a + rim + specular, 0.0, 1.0);
-    finalColor = vec4(color, alpha);
+    // The cosine between normal and halfway vector without normalising either: one inverse square root.
+    float cosine = dot(fragNormal, fragHalfway) * inversesqrt(max(dot(fragNormal, fragNormal) * dot(fragHalfway, fragHalfway), 1e-8));
+    if (!gl_FrontFacing) cosine = -cosine;
+    // A tight highlight, cosine to the 96th power by squaring (a software rasteriser pays dearly for pow).
+    float c = max(cosine, 0.0);
+    float c2 = c * c;
+    float c4 = c2 * c2;
+    float c8 = c4 * c4;
+    float c16 = c8 * c8;
+    float c32 = c16 * c16;
+    float specular = c32 * c32 * c32;
+    vec3 color = _Color.rgb + _RimColor.rgb * fragRim + lightColor * specular;
+    finalColor = vec4(color, clamp(_Color.a + fragRim + specular, 0.0, 1.0));
 }

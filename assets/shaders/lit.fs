@@ -53,7 +53,10 @@ void main()
         vec3 offset = pointLightPosition[i] - fragPosition;
         float distance = length(offset);
         float fade = clamp(1.0 - distance / max(pointLightRange[i], 0.0001), 0.0, 1.0);
-        lit += shade(albedo.rgb, normal, offset / max(distance, 0.0001), toEye, pointLightColor[i] * fade * fade, shininess);
+        // Lamps light the surface without a highlight of their own: the sun's is the one that reads, and each
+        // highlight costs a power per pixel.
+        float diffuse = max(dot(normal, offset), 0.0) / max(distance, 0.0001);
+        lit += pointLightColor[i] * (fade * fade * diffuse) * albedo.rgb;
     }
     finalColor = vec4(lit, albedo.a);
 }

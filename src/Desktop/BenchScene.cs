@@ -45,7 +45,7 @@ internal static class BenchScene
         Mesh[] shapes = [MeshBuilder.Sphere(0.3f, 24, 16), MeshBuilder.Box(new Vector3(0.45f)), MeshBuilder.Torus(0.25f, 0.08f, 24, 12), MeshBuilder.Cylinder(0.25f, 0.5f, 24)];
         var beaker = MeshBuilder.Lathe(VesselProfiles.Beaker(0.25f, 0.6f, 0.015f), 32, capBottom: true);
         var liquid = MeshBuilder.Cylinder(0.23f, 0.55f, 32);
-        var glass = new Material("glass") { Transparent = true };
+        var glass = new Material("glass") { Transparent = true, Cull = FaceCull.Back };
         glass.SetColor("_Color", new Color(0.8f, 0.9f, 1f, 0.12f));
         glass.SetColor("_RimColor", new Color(0.9f, 0.95f, 1f, 0.8f));
         glass.SetFloat("_RimPower", 2.5f);

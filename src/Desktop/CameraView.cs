@@ -31,6 +31,14 @@ internal readonly record struct CameraView(Camera Camera, Matrix4x4 View, Matrix
         return new CameraView(camera, camera.ViewMatrix, camera.ProjectionMatrix((float)w / h) * DepthToOpenGl, x, y, w, h);
     }
 
+    /// <summary>About how many pixels tall a sphere of this radius looks at this depth in front of the camera.</summary>
+    public float PixelsAcross(float radius, float depth)
+    {
+        float heightInView = Camera.Orthographic ? 2f * Camera.OrthographicSize
+            : 2f * MathF.Max(depth, Camera.NearClip) * MathF.Tan(Camera.FieldOfView * 0.5f * Mathx.Deg2Rad);
+        return 2f * radius / heightInView * Height;
+    }
+
     /// <summary>How far in front of the camera a point lies, for sorting back to front.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);
 }

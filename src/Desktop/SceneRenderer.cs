@@ -16,8 +16,13 @@ internal sealed class SceneRenderer : IDisposable
     readonly ParticleBatch particles = new();
     readonly LineRibbons lines = new();
     readonly UiPainter ui;
-    readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> opaque = [];
-    readonly List<(MeshRenderer renderer, Meniscus.Engine.Material material, float depth)> transparent = [];
+    readonly List<MeshDraw> opaque = [];
+    readonly List<MeshDraw> transparent = [];
+
+    /// <summary>A shape seen smaller than this, in pixels across, is drawn through its low-detail stand-in where it has one.</summary>
+    public const float LowDetailBelowPixels = 96f;
+
+    readonly record struct MeshDraw(MeshRenderer Renderer, Meniscus.Engine.Mesh Mesh, Meniscus.Engine.Material Material, float Depth);
     readonly List<(ParticleSystem system, float depth)> particleSystems = [];
     readonly SceneTarget target = new();
     readonly PointLightSet pointLights = new();
@@ -70,18 +75,21 @@ internal sealed class SceneRenderer : IDisposable
             var (centre, radius) = ViewFrustum.Sphere(bounds.Center, bounds.Extents, renderer.Transform.LocalToWorldMatrix);
             if (!frustum.MayContain(centre, radius)) continue;
             var material = renderer.SharedMaterial!;
-            (material.Transparent ? transparent : opaque).Add((renderer, material, view.Depth(centre)));
+            float depth = view.Depth(centre);
+            var mesh = renderer.Mesh!;
+            if (view.PixelsAcross(radius, depth) < LowDetailBelowPixels) mesh = mesh.LowDetail ?? mesh;
+            (material.Transparent ? transparent : opaque).Add(new MeshDraw(renderer, mesh, material, depth));
         }
         // Nearest first, so hidden surfaces behind fail the depth test before they are shaded.
-        opaque.Sort((a, b) => a.depth.CompareTo(b.depth));
-        foreach (var (renderer, material, _) in opaque) DrawMesh(renderer, material, lighting, transparent: false);
+        opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var draw in opaque) DrawMesh(draw, lighting, transparent: false);
         flusher.EndPass();
         // Lower sorting orders and queues first; within them the farthest first.
         transparent.Sort((a, b) =>
-            a.renderer.SortingOrder != b.renderer.SortingOrder ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
-            : a.material.RenderQueue != b.material.RenderQueue ? a.material.RenderQueue.CompareTo(b.material.RenderQueue)
-            : b.depth.CompareTo(a.depth));
-        foreach (var (renderer, material, _) in transparent) DrawMesh(renderer, material, lighting, transparent: true);
+            a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+            : b.Depth.CompareTo(a.Depth));
+        foreach (var draw in transparent) DrawMesh(draw, lighting, transparent: true);
         flusher.EndPass();
 
         RasterState.Reset();
@@ -128,28 +136,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    void DrawMesh(MeshRenderer renderer, Meniscus.Engine.Material material, in SceneLighting lighting, bool transparent)
+    void DrawMesh(in MeshDraw draw, in SceneLighting lighting, bool transparent)
     {
-        if (meshes.Get(renderer.Mesh!) is not { } gpu) return;
+        if (meshes.Get(draw.Mesh) is not { } gpu) return;
+        var (renderer, material) = (draw.Renderer, draw.Material);
         var program = binder.Bind(material, lighting);
         var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
         RasterState.Surface(transparent, ParticleBatch.IsAdditive(material));
-        RasterState.Faces(Culling(material, transparent));
+        RasterState.Faces(Culling(material));
         Raylib.DrawMesh(gpu, program.Material, model);
         flusher.AfterDraw();
     }
 
-    /// <summary>"_Cull" as in common shader conventions: 0 draws both sides, 1 hides front faces, 2 back faces (the default for opaque).</summary>
-    static FaceCulling Culling(Meniscus.Engine.Material material, bool transparent)
+    static FaceCulling Culling(Meniscus.Engine.Material material) => material.Cull switch
     {
-        if (!material.HasProperty("_Cull")) return transparent ? FaceCulling.None : FaceCulling.Back;
-        return material.GetInt("_Cull") switch
-        {
-            0 => FaceCulling.None,
-            1 => FaceCulling.Front,
-            _ => FaceCulling.Back,
-        };
-    }
+        FaceCull.Off => FaceCulling.None,
+        FaceCull.Front => FaceCulling.Front,
+        _ => FaceCulling.Back,
+    };
 
     SceneLighting Lighting(RenderQueue queue, in CameraView view)
     {

@@ -67,6 +67,20 @@ public sealed class Material
         set => RenderQueue = value ? Math.Max(renderQueue, TransparentQueue) : Math.Min(renderQueue, OpaqueQueue);
     }
 
+    /// <summary>
+    /// Which sides of its triangles are drawn, kept in the "_Cull" parameter. Unset, opaque surfaces hide their back
+    /// faces and transparent ones show both, since a see-through sheet is seen from either side. A closed, see-through
+    /// solid whose inner surface is modelled (a glass wall with its thickness) looks the same with back faces hidden,
+    /// and costs half as much to draw.
+    /// </summary>
+    public FaceCull Cull
+    {
+        get => HasProperty(CullParameter) ? (FaceCull)Math.Clamp(GetInt(CullParameter), 0, 2) : Transparent ? FaceCull.Off : FaceCull.Back;
+        set => SetInt(CullParameter, (int)value);
+    }
+
+    public const string CullParameter = "_Cull";
+
     public int Version { get; private set; }
 
     /// <summary>Every parameter set so far, for the host to bind.</summary>
@@ -115,4 +129,12 @@ public sealed class Material
         properties[name] = value;
         Version++;
     }
+}
+
+/// <summary>The sides of a surface a material hides, numbered as in common shader conventions.</summary>
+public enum FaceCull
+{
+    Off = 0,
+    Front = 1,
+    Back = 2,
 }

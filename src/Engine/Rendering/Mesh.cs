@@ -34,6 +34,24 @@ public sealed class Mesh
     public int Version { get; private set; }
     public Bounds Bounds { get; set; }
 
+    /// <summary>
+    /// The same shape with fewer triangles, for drawing it where it covers few pixels; built on first use. Null when
+    /// the mesh has none, or when the mesh was changed after it was made, since the stand-in would no longer match.
+    /// </summary>
+    public Mesh? LowDetail => lowDetailRecipe != null && lowDetailVersion == Version ? lowDetail ??= lowDetailRecipe() : null;
+
+    Func<Mesh>? lowDetailRecipe;
+    Mesh? lowDetail;
+    int lowDetailVersion;
+
+    /// <summary>Tells how to build <see cref="LowDetail"/> for the mesh as it is now.</summary>
+    public void OfferLowDetail(Func<Mesh> recipe)
+    {
+        lowDetailRecipe = recipe;
+        lowDetailVersion = Version;
+        lowDetail = null;
+    }
+
     public int VertexCount => vertices.Length;
     public int TriangleCount => triangles.Length / 3;
 

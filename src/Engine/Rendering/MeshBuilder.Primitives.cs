@@ -32,6 +32,8 @@ public static partial class MeshBuilder
 
         var mesh = Lathe(profile, longitudeSegments, smoothAngle: 180f, name: "Sphere");
         mesh.Normals = [.. mesh.Vertices.Select(Vector3.Normalize)];
+        if (Coarser(longitudeSegments) is int around)
+            mesh.OfferLowDetail(() => Sphere(radius, around, Math.Max(2, latitudeSegments / 2)));
         return mesh;
     }
 
@@ -54,6 +56,8 @@ public static partial class MeshBuilder
             var ringCentre = Vector3.Normalize(new Vector3(p.X, 0f, p.Z)) * majorRadius;
             return Vector3.Normalize(p - ringCentre);
         })];
+        if (Coarser(majorSegments) is int around)
+            mesh.OfferLowDetail(() => Torus(majorRadius, minorRadius, around, Coarser(minorSegments) ?? minorSegments));
         return mesh;
     }
 

@@ -60,8 +60,19 @@ public static partial class MeshBuilder
             }
         }
 
-        return geometry.ToMesh(name);
+        var mesh = geometry.ToMesh(name);
+        if (Coarser(segments) is int fewer)
+        {
+            var kept = profile.ToArray();
+            mesh.OfferLowDetail(() => Lathe(kept, fewer, capBottom, capTop, smoothAngle, name));
+        }
+        return mesh;
     }
+
+    /// <summary>Round shapes with this many segments or more get a stand-in with half as many for drawing small.</summary>
+    public const int LowDetailFromSegments = 16;
+
+    static int? Coarser(int segments) => segments >= LowDetailFromSegments ? segments / 2 : null;
 
     /// <summary>The outward normal of a profile edge: the outside lies to the right of the walking direction.</summary>
     internal static Vector2 ProfileNormal(Vector2 from, Vector2 to)

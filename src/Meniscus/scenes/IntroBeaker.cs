@@ -33,7 +33,7 @@ internal static class IntroBeaker
         var profile = VesselProfiles.Beaker(Radius, Height, Wall);
         var glass = new GameObject("Glass", beaker.Transform).AddComponent<MeshRenderer>();
         glass.Mesh = MeshBuilder.Lathe(profile, 48);
-        var glassLook = new Material("glass") { Transparent = true };
+        var glassLook = new Material("glass") { Transparent = true, Cull = FaceCull.Back };
         glassLook.SetColor("_Color", new Color(0.85f, 0.93f, 1f, 0.18f));
         glassLook.SetColor("_RimColor", new Color(0.9f, 0.97f, 1f, 0.9f));
         glassLook.SetFloat("_RimPower", 2.5f);

@@ -122,4 +122,17 @@ public class MaterialTests
         material.Transparent = !transparent;
         Assert.Equal(!transparent, material.Transparent);
     }
+
+    [Fact]
+    public void Unset_culling_hides_back_faces_of_opaque_surfaces_only_and_a_set_one_is_kept()
+    {
+        var sheet = new Material("glass");
+        Assert.Equal(FaceCull.Back, sheet.Cull);
+        sheet.Transparent = true;
+        Assert.Equal(FaceCull.Off, sheet.Cull);
+        sheet.Cull = FaceCull.Back;
+        Assert.Equal(FaceCull.Back, sheet.Cull);
+        Assert.Equal(2, sheet.GetInt(Material.CullParameter));
+        Assert.Equal(FaceCull.Back, sheet.Instantiate().Cull);
+    }
 }

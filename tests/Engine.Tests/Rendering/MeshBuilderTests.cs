@@ -33,6 +33,36 @@ public class MeshBuilderTests
         MeshChecks.AssertFacesPointOutward(mesh, 1e-3f);
     }
 
+    [Theory]
+    [MemberData(nameof(ClosedMeshes))]
+    public void Low_detail_stand_ins_are_closed_smaller_meshes_of_the_same_extent(string kind)
+    {
+        var mesh = ClosedMeshFactories[kind]();
+        if (mesh.LowDetail is not { } coarse) return;
+        Assert.True(coarse.TriangleCount < mesh.TriangleCount, $"{coarse.TriangleCount} triangles, not fewer than {mesh.TriangleCount}");
+        Assert.Same(coarse, mesh.LowDetail);
+        MeshChecks.AssertWellFormed(coarse);
+        MeshChecks.AssertClosedAndConsistentlyWound(coarse);
+        MeshChecks.AssertFacesPointOutward(coarse, 1e-3f);
+        Assert.Equal(mesh.Bounds.Size.Y, coarse.Bounds.Size.Y, 1e-4f);
+        Assert.InRange(coarse.Bounds.Size.X, mesh.Bounds.Size.X * 0.9f, mesh.Bounds.Size.X + 1e-4f);
+    }
+
+    [Fact]
+    public void Only_finely_divided_round_shapes_get_a_stand_in_and_an_edited_mesh_loses_it()
+    {
+        Assert.Null(MeshBuilder.Cylinder(0.5f, 2f, MeshBuilder.LowDetailFromSegments - 1).LowDetail);
+        Assert.Null(MeshBuilder.Box(Vector3.One).LowDetail);
+        var sphere = MeshBuilder.Sphere(1f, 32, 16);
+        Assert.InRange(sphere.LowDetail!.TriangleCount, sphere.TriangleCount / 5, sphere.TriangleCount / 4);
+        Assert.All(sphere.LowDetail.Vertices, v => Assert.Equal(1f, v.Length(), 1e-4f));
+
+        var beaker = MeshBuilder.Lathe(VesselProfiles.Beaker(0.5f, 1.2f, 0.05f), 32);
+        Assert.NotNull(beaker.LowDetail);
+        beaker.Vertices = [.. beaker.Vertices.Select(v => v * 2f)];
+        Assert.Null(beaker.LowDetail);
+    }
+
     [Fact]
     public void Counts_and_bounds_of_primitives()
     {

@@ -21,10 +21,13 @@ public static class LabMaterials
         return material;
     }
 
-    /// <summary>Clear laboratory glass: faintly blue, outlined where it is seen edge-on.</summary>
+    /// <summary>
+    /// Clear laboratory glass: faintly blue, outlined where it is seen edge-on. Glassware is modelled with the
+    /// thickness of its walls, so hiding back faces still shows the near outer and the far inner surface.
+    /// </summary>
     public static Material Glass(float tint = 0.06f)
     {
-        var material = new Material("glass") { Transparent = true };
+        var material = new Material("glass") { Transparent = true, Cull = FaceCull.Back };
         material.SetColor("_Color", new Color(0.85f, 0.93f, 1f, tint));
         material.SetColor("_RimColor", new Color(0.92f, 0.97f, 1f, 0.75f));
         material.SetFloat("_RimPower", 2.6f);

@@ -11,10 +11,10 @@ public static partial class LabPhenomenaRig
         public Material Tint { get; } = LiquidLike(0, clip: true);
         public Material Ring { get; } = LiquidLike(0.6f, clip: false);
         public Material Crown { get; } = LiquidLike(0.45f, clip: false);
-        public Material Surface { get; } = Glass(0.04f);
+        public Material Surface { get; } = LabMaterials.Glass(0.04f);
 
         /// <summary>The liquid in the burette, its drops and its stream.</summary>
-        public Material Burette { get; } = Glass(0.3f);
+        public Material Burette { get; } = LabMaterials.Glass(0.3f);
 
         public Material Spray { get; } = Particles();
 
@@ -33,16 +33,6 @@ public static partial class LabPhenomenaRig
             material.SetColor("_Color", Color.White);
             return material;
         }
-    }
-
-    /// <summary>Clear glass, outlined where seen edge-on; <paramref name="tint"/> is how much of its own colour shows.</summary>
-    static Material Glass(float tint)
-    {
-        var material = new Material("glass") { Transparent = true };
-        material.SetColor("_Color", new Color(0.85f, 0.93f, 1f, tint));
-        material.SetColor("_RimColor", new Color(0.92f, 0.97f, 1f, 0.75f));
-        material.SetFloat("_RimPower", 2.6f);
-        return material;
     }
 
     /// <summary>A dissolving cloud, drawn like the liquid and cut off at its surface.</summary>

@@ -120,7 +120,7 @@ public static partial class LabPhenomenaRig
 
     static void AddGlass(Transform beaker, IReadOnlyList<Vector2> profile)
     {
-        var glass = Part(beaker, Names.Glass, Vector3.Zero, MeshBuilder.Lathe(profile, 48), Glass(0.06f));
+        var glass = Part(beaker, Names.Glass, Vector3.Zero, MeshBuilder.Lathe(profile, 48), LabMaterials.Glass(0.06f));
         glass.GetComponent<MeshRenderer>()!.SortingOrder = 1;
     }
 
