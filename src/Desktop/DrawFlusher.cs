@@ -14,9 +14,12 @@ internal sealed class DrawFlusher(bool enabled)
 
     int drawsSinceFlush;
 
-    public void AfterDraw()
+    /// <summary>Counts a draw; true when it flushed, which leaves Raylib's idea of the bound program and arrays behind.</summary>
+    public bool AfterDraw()
     {
-        if (enabled && ++drawsSinceFlush >= DrawsPerFlush) Flush();
+        if (!enabled || ++drawsSinceFlush < DrawsPerFlush) return false;
+        Flush();
+        return true;
     }
 
     public void EndPass()

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly SceneTarget target = new();
     readonly PointLightSet pointLights = new();
     readonly DrawFlusher flusher;
+    readonly MeshDrawer drawer = new();
 
     public SceneRenderer(ShaderLibrary shaders, RaylibTextMeasurer measurer, DevLog log, GraphicsDriver driver)
     {
@@ -82,14 +83,19 @@ internal sealed class SceneRenderer : IDisposable
         }
         // Nearest first, so hidden surfaces behind fail the depth test before they are shaded.
         opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var draw in opaque) DrawMesh(draw, lighting, transparent: false);
+        var viewProjection = view.View * view.Projection;
+        drawer.Begin();
+        foreach (var draw in opaque) DrawMesh(draw, lighting, viewProjection, transparent: false);
         flusher.EndPass();
+        // Flushing goes through Raylib's batch, which leaves other things bound.
+        drawer.Forget();
         // Lower sorting orders and queues first; within them the farthest first.
         transparent.Sort((a, b) =>
             a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
             : a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
             : b.Depth.CompareTo(a.Depth));
-        foreach (var draw in transparent) DrawMesh(draw, lighting, transparent: true);
+        foreach (var draw in transparent) DrawMesh(draw, lighting, viewProjection, transparent: true);
+        drawer.End();
         flusher.EndPass();
 
         RasterState.Reset();
@@ -136,16 +142,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    void DrawMesh(in MeshDraw draw, in SceneLighting lighting, bool transparent)
+    void DrawMesh(in MeshDraw draw, in SceneLighting lighting, in Matrix4x4 viewProjection, bool transparent)
     {
         if (meshes.Get(draw.Mesh) is not { } gpu) return;
-        var (renderer, material) = (draw.Renderer, draw.Material);
+        var material = draw.Material;
         var program = binder.Bind(material, lighting);
-        var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
         RasterState.Surface(transparent, ParticleBatch.IsAdditive(material));
         RasterState.Faces(Culling(material));
-        Raylib.DrawMesh(gpu, program.Material, model);
-        flusher.AfterDraw();
+        drawer.Draw(gpu, program, draw.Renderer.Transform.LocalToWorldMatrix, viewProjection);
+        if (flusher.AfterDraw()) drawer.Forget();
     }
 
     static FaceCulling Culling(Meniscus.Engine.Material material) => material.Cull switch
