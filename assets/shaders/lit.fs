@@ -3,11 +3,11 @@ in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec3 fragHalfway;
 
 uniform sampler2D texture0;
 uniform vec4 _Color;
 uniform float _Glossiness;
-uniform vec3 cameraPosition;
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
@@ -21,12 +21,11 @@ uniform float pointLightRange[maxPointLights];
 
 out vec4 finalColor;
 
-// Diffuse plus a third of the Blinn-Phong highlight, from one light arriving along toLight.
-vec3 shade(vec3 albedo, vec3 normal, vec3 toLight, vec3 toEye, vec3 color, float shininess)
+// Schlick's stand-in for cosine to the power of the shininess: one division where pow costs a logarithm and an
+// exponential per pixel on a software rasteriser, with the same peak and nearly the same width.
+float highlight(float cosine, float shininess)
 {
-    float diffuse = max(dot(normal, toLight), 0.0);
-    float specular = diffuse > 0.0 ? pow(max(dot(normal, normalize(toLight + toEye)), 0.0), shininess) : 0.0;
-    return color * (albedo * diffuse + specular * 0.35);
+    return cosine / (shininess - (shininess - 1.0) * cosine);
 }
 
 void main()
@@ -38,9 +37,12 @@ void main()
 #endif
     vec3 normal = normalize(fragNormal);
     if (!gl_FrontFacing) normal = -normal;
-    vec3 toEye = normalize(cameraPosition - fragPosition);
     float shininess = mix(8.0, 128.0, clamp(_Glossiness, 0.0, 1.0));
-    vec3 lit = albedo.rgb * ambientColor + shade(albedo.rgb, normal, normalize(-lightDirection), toEye, lightColor, shininess);
+    // The sun: diffuse plus a third of the Blinn-Phong highlight, the highlight only on the lit side.
+    float diffuse = max(dot(normal, -lightDirection), 0.0);
+    float cosine = max(dot(normal, fragHalfway) * inversesqrt(max(dot(fragHalfway, fragHalfway), 1e-8)), 0.0);
+    float specular = diffuse > 0.0 ? highlight(cosine, shininess) : 0.0;
+    vec3 lit = albedo.rgb * ambientColor + lightColor * (albedo.rgb * diffuse + specular * 0.35);
 #ifdef POINT_LIGHTS
     // A fixed count unrolls to exactly the lights this pass has.
     for (int i = 0; i < POINT_LIGHTS; i++)
@@ -50,13 +52,12 @@ void main()
     {
         if (i >= pointLightCount) break;
 #endif
+        // Lamps light the surface without a highlight of their own: the sun's is the one that reads.
         vec3 offset = pointLightPosition[i] - fragPosition;
         float distance = length(offset);
         float fade = clamp(1.0 - distance / max(pointLightRange[i], 0.0001), 0.0, 1.0);
-        // Lamps light the surface without a highlight of their own: the sun's is the one that reads, and each
-        // highlight costs a power per pixel.
-        float diffuse = max(dot(normal, offset), 0.0) / max(distance, 0.0001);
-        lit += pointLightColor[i] * (fade * fade * diffuse) * albedo.rgb;
+        float lamp = max(dot(normal, offset), 0.0) / max(distance, 0.0001);
+        lit += pointLightColor[i] * (fade * fade * lamp) * albedo.rgb;
     }
     finalColor = vec4(lit, albedo.a);
 }

@@ -49,7 +49,7 @@ internal sealed class UiPainter(GlyphTable glyphs, TextureCache textures)
         if (image.Picture is { } picture && textures.Get(picture) is { } gpu) texture = gpu.Id;
         else if (glyphs.WhiteTexel is { } white) (texture, plainTexel) = (glyphs.TextureId, white);
         else texture = Rlgl.GetTextureIdDefault();
-        var color = image.DrawColor.ToRaylib();
+        var color = image.ListedColor.ToRaylib();
         Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -79,7 +79,7 @@ internal sealed class UiPainter(GlyphTable glyphs, TextureCache textures)
         // Window y points up, Raylib's down, so a turn reads the other way round.
         float turn = -MathF.Atan2(across.Y, across.X);
         float pixelSize = text.FontSize * scale;
-        var color = text.DrawColor.ToRaylib();
+        var color = text.ListedColor.ToRaylib();
         foreach (var line in text.LayoutLines())
         {
             if (line.Text.Length == 0) continue;

@@ -17,7 +17,16 @@ public sealed class PanelGroup : Component
     public static float EffectiveAlpha(GameObject go)
     {
         float alpha = 1;
-        foreach (var group in GroupsAbove(go)) alpha *= group.Alpha;
+        for (var t = go.Transform; t != null; t = t.Parent) alpha *= OwnAlpha(t.GameObject);
+        return alpha;
+    }
+
+    /// <summary>The opacity the enabled groups on this object itself contribute, leaving out those above it.</summary>
+    public static float OwnAlpha(GameObject go)
+    {
+        float alpha = 1;
+        foreach (var c in go.Components)
+            if (c is PanelGroup { Enabled: true } group && !group.IsDestroyed) alpha *= group.Alpha;
         return alpha;
     }
 

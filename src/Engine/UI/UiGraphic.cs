@@ -13,14 +13,17 @@ public abstract class UiGraphic : UiElement
     public float EffectiveAlpha => PanelGroup.EffectiveAlpha(GameObject);
 
     /// <summary>The colour to draw with: own colour, times the tint of a button that uses it, times the panel groups' opacity.</summary>
-    public Color DrawColor
+    public Color DrawColor => DrawColorUnder(EffectiveAlpha);
+
+    /// <summary>The draw colour as the interface's draw list last found it, walking the tree once for every graphic.</summary>
+    public Color ListedColor { get; internal set; }
+
+    /// <summary>The draw colour when the panel groups above come to <paramref name="groupsAlpha"/>.</summary>
+    internal Color DrawColorUnder(float groupsAlpha)
     {
-        get
-        {
-            var button = TintedBy is { IsDestroyed: false } b ? b : GetComponent<UiButton>();
-            var color = button == null ? Color : Color * button.CurrentTint;
-            color.a *= EffectiveAlpha;
-            return color;
-        }
+        var button = TintedBy is { IsDestroyed: false } b ? b : GetComponent<UiButton>();
+        var color = button == null ? Color : Color * button.CurrentTint;
+        color.a *= groupsAlpha;
+        return color;
     }
 }
