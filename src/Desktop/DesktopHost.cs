@@ -16,6 +16,7 @@ internal sealed class DesktopHost(Options options)
 
     readonly FrameStats stats = new();
     int framesDrawn;
+    bool framePending;
 
     public int Run(int startBuildIndex)
     {
@@ -39,6 +40,7 @@ internal sealed class DesktopHost(Options options)
             if (options.ScriptPath != null) script = LabScriptPlayer.Play(world, options.ScriptPath);
             world.Render = w => DrawFrame(w, renderer);
             RunLoop(world, renderer);
+            PresentPendingFrame();
         }
         finally
         {
@@ -75,17 +77,36 @@ internal sealed class DesktopHost(Options options)
                 renderer.RenderScale = adaptive.Scale;
                 world.Log.Info($"3D pass at {adaptive.Scale:P0} of the window's resolution.");
             }
-            // Measuring runs flat out; otherwise the rest of the frame's sixtieth of a second is waited out.
-            if (!options.Stats && work < FrameBudgetMilliseconds) Raylib.WaitTime((FrameBudgetMilliseconds - work) / 1000.0);
+            // Measuring runs flat out; otherwise a frame with time to spare is shown now and the rest of its sixtieth
+            // of a second waited out. A late frame is shown only once the next update has run beside its shading.
+            if (options.Stats || work >= FrameBudgetMilliseconds) continue;
+            PresentPendingFrame();
+            double spent = clock.Elapsed.TotalMilliseconds - start;
+            if (spent < FrameBudgetMilliseconds) Raylib.WaitTime((FrameBudgetMilliseconds - spent) / 1000.0);
         }
     }
 
+    /// <summary>
+    /// Records the frame and hands it to the driver without waiting for it: a software rasteriser shades it while the
+    /// main thread goes on with the next update, and the frame is shown (buffers swapped, input read) when the next
+    /// one starts drawing, or earlier when there is time to spare.
+    /// </summary>
     void DrawFrame(World world, SceneRenderer renderer)
     {
+        PresentPendingFrame();
         Raylib.BeginDrawing();
         renderer.Draw(world);
         framesDrawn++;
         if (options.ScreenshotPath != null && framesDrawn == options.Frames) Screenshot.Save(options.ScreenshotPath);
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Flush();
+        framePending = true;
+    }
+
+    void PresentPendingFrame()
+    {
+        if (!framePending) return;
+        framePending = false;
         Raylib.EndDrawing();
     }
 }
