@@ -66,7 +66,7 @@ internal sealed class DesktopHost(Options options)
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             double start = clock.Elapsed.TotalMilliseconds;
-            if (framesDrawn > 0) stats.Add(start - last);
+            if (framesDrawn > options.WarmupFrames) stats.Add(start - last);
             float elapsed = (float)((start - last) / 1000.0);
             last = start;
             world.Step(options.Frames != null ? FixedFrameTime : Math.Min(elapsed, LongestFrameTime));

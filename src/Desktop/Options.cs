@@ -25,6 +25,9 @@ public sealed record Options
 
     public bool Stats { get; init; }
 
+    /// <summary>With --stats, frames drawn before timing starts: the scene's first frames also build it and compile code.</summary>
+    public int WarmupFrames { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Forced on or off, or chosen by the driver: software OpenGL draws several times faster without it.</summary>
@@ -90,6 +93,11 @@ public sealed record Options
                         return OptionsParseResult.Fail("--size needs WIDTHxHEIGHT, for example 1280x720");
                     options = options with { Width = width, Height = height };
                     break;
+                case "--warmup":
+                    if (!int.TryParse(NextValue(), NumberStyles.None, CultureInfo.InvariantCulture, out int warmup))
+                        return OptionsParseResult.Fail("--warmup needs a whole number of frames");
+                    options = options with { WarmupFrames = warmup };
+                    break;
                 case "--frames":
                     if (!int.TryParse(NextValue(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return OptionsParseResult.Fail("--frames needs a whole number of frames, at least 1");
@@ -104,6 +112,8 @@ public sealed record Options
                     return OptionsParseResult.Fail($"unknown option '{arg}'");
             }
         }
+        if (options.WarmupFrames > 0 && !options.Stats)
+            return OptionsParseResult.Fail("--warmup only applies to --stats");
         if (options.ScreenshotPath != null && options.Frames == null)
             return OptionsParseResult.Fail("--screenshot needs --frames N to know which frame to save");
         return OptionsParseResult.Ok(options);

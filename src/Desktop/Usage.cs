@@ -19,6 +19,7 @@ public static class Usage
         text.AppendLine("  --screenshot FILE.png with --frames: save the last frame as a PNG picture");
         text.AppendLine("  --script FILE         play a laboratory script (as simulate reads) in the laboratory scene");
         text.AppendLine("  --stats               no frame cap; at exit print frame times and peak memory");
+        text.AppendLine("  --warmup N            with --stats, leave the first N frames out of the frame times");
         text.AppendLine("  --msaa, --no-msaa     force multisampling on or off (default: off with software OpenGL, else on)");
         text.AppendLine("  --render-scale S|auto draw the 3D scene at S (0.5 to 1) of the window resolution, or lower it");
         text.AppendLine("                        while frames run late (default: 1)");

@@ -13,12 +13,13 @@ public class OptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = Options.Parse(["--scene", "lab-mix", "--size", "1920x1080", "--frames", "30", "--screenshot", "/tmp/a.png", "--stats", "--no-msaa", "--render-scale", "0.75"]).Options!;
+        var options = Options.Parse(["--scene", "lab-mix", "--size", "1920x1080", "--frames", "30", "--screenshot", "/tmp/a.png", "--stats", "--warmup", "60", "--no-msaa", "--render-scale", "0.75"]).Options!;
         Assert.Equal("lab-mix", options.Scene);
         Assert.Equal((1920, 1080), (options.Width, options.Height));
         Assert.Equal(30, options.Frames);
         Assert.Equal("/tmp/a.png", options.ScreenshotPath);
         Assert.True(options.Stats);
+        Assert.Equal(60, options.WarmupFrames);
         Assert.Equal(Multisampling.Off, options.Multisampling);
         Assert.Equal(0.75f, options.RenderScale);
     }
@@ -56,6 +57,8 @@ public class OptionsTests
     [InlineData("--render-scale needs", "--render-scale", "1.5")]
     [InlineData("--render-scale needs", "--render-scale", "half")]
     [InlineData("--render-scale needs", "--render-scale")]
+    [InlineData("--warmup needs", "--stats", "--warmup", "-3")]
+    [InlineData("--warmup only applies to --stats", "--warmup", "60")]
     public void MistakesAreNamedInOneLine(string expected, params string[] args)
     {
         var result = Options.Parse(args);
