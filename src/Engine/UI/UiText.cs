@@ -58,7 +58,7 @@ public sealed class UiText : UiGraphic
         var result = new List<TextLine>(lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
-            float width = measurer.MeasureWidth(lines[i], FontSize);
+            float width = lines.Widths[i];
             float left = column switch
             {
                 0 => rect.X,
@@ -70,5 +70,33 @@ public sealed class UiText : UiGraphic
         return result;
     }
 
-    List<string> WrappedLines() => TextWrapper.Wrap(Text, FontSize, Wrap ? RectSize.X : null, Measurer);
+    /// <summary>
+    /// The wrapped lines and their widths, kept while the text, size, wrapping width and measurer stay the same:
+    /// the interface is laid out every frame, and most texts do not change between frames.
+    /// </summary>
+    WrappedText WrappedLines()
+    {
+        var measurer = Measurer;
+        float? width = Wrap ? RectSize.X : null;
+        if (wrapped is not { } cached || !cached.Fits(Text, FontSize, width, measurer))
+            wrapped = cached = WrappedText.Of(Text, FontSize, width, measurer);
+        return cached;
+    }
+
+    WrappedText? wrapped;
+
+    sealed class WrappedText(string text, float fontSize, float? width, ITextMeasurer measurer, List<string> lines)
+    {
+        public readonly float[] Widths = [.. lines.Select(line => measurer.MeasureWidth(line, fontSize))];
+
+        public int Count => lines.Count;
+
+        public string this[int index] => lines[index];
+
+        public static WrappedText Of(string text, float fontSize, float? width, ITextMeasurer measurer) =>
+            new(text, fontSize, width, measurer, TextWrapper.Wrap(text, fontSize, width, measurer));
+
+        public bool Fits(string candidate, float size, float? wrapWidth, ITextMeasurer by) =>
+            ReferenceEquals(by, measurer) && size == fontSize && wrapWidth == width && string.Equals(candidate, text, StringComparison.Ordinal);
+    }
 }

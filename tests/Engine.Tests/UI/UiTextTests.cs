@@ -26,6 +26,24 @@ public class UiTextTests
     }
 
     [Fact]
+    public void Layout_follows_every_change_of_text_size_width_and_wrapping()
+    {
+        var text = Text("one two three four five", 500);
+        Assert.Equal(1, text.LineCount);
+        text.SetRectSize(new System.Numerics.Vector2(60, 200));
+        Assert.Equal(5, text.LineCount);
+        text.Text = "one two";
+        Assert.Equal(2, text.LineCount);
+        text.FontSize = 5;
+        Assert.Equal(1, text.LineCount);
+        text.FontSize = 20;
+        text.Wrap = false;
+        Assert.Equal(1, text.LineCount);
+        text.World.SetService<ITextMeasurer>(new FixedMeasurer());
+        Assert.Equal(70, Assert.Single(text.LayoutLines()).Box.Width, 3);
+    }
+
+    [Fact]
     public void Preferred_width_is_the_longest_unwrapped_line()
     {
         var text = Text("ab\nabcd", 10);
