@@ -32,12 +32,9 @@ internal readonly record struct CameraView(Camera Camera, Matrix4x4 View, Matrix
     }
 
     /// <summary>About how many pixels tall a sphere of this radius looks at this depth in front of the camera.</summary>
-    public float PixelsAcross(float radius, float depth)
-    {
-        float heightInView = Camera.Orthographic ? 2f * Camera.OrthographicSize
-            : 2f * MathF.Max(depth, Camera.NearClip) * MathF.Tan(Camera.FieldOfView * 0.5f * Mathx.Deg2Rad);
-        return 2f * radius / heightInView * Height;
-    }
+    public float PixelsAcross(float radius, float depth) =>
+        // The projection's vertical scale turns a height at distance 1 (at any distance when orthographic) into half the viewport.
+        radius * Projection.M22 * Height / (Camera.Orthographic ? 1f : MathF.Max(depth, Camera.NearClip));
 
     /// <summary>How far in front of the camera a point lies, for sorting back to front.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);

@@ -98,8 +98,7 @@ internal sealed class DesktopHost(Options options)
         renderer.Draw(world);
         framesDrawn++;
         if (options.ScreenshotPath != null && framesDrawn == options.Frames) Screenshot.Save(options.ScreenshotPath);
-        Rlgl.DrawRenderBatchActive();
-        OpenGl.Flush();
+        DrawFlusher.HandToDriver();
         framePending = true;
     }
 

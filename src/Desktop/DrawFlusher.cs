@@ -7,19 +7,17 @@ namespace Meniscus.Desktop;
 /// while the main thread records draws. Flushing after every few draws and at the end of each pass lets its threads
 /// shade what is recorded while the rest of the frame is still being recorded. A GPU needs none of this.
 /// </summary>
-internal sealed class DrawFlusher(bool enabled)
+/// <param name="flushed">Told after each flush: it goes through Raylib's batch, which leaves other things bound.</param>
+internal sealed class DrawFlusher(bool enabled, Action flushed)
 {
     /// <summary>Few enough that shading starts early, many enough that each batch outweighs its start-up cost.</summary>
     public const int DrawsPerFlush = 32;
 
     int drawsSinceFlush;
 
-    /// <summary>Counts a draw; true when it flushed, which leaves Raylib's idea of the bound program and arrays behind.</summary>
-    public bool AfterDraw()
+    public void AfterDraw()
     {
-        if (!enabled || ++drawsSinceFlush < DrawsPerFlush) return false;
-        Flush();
-        return true;
+        if (enabled && ++drawsSinceFlush >= DrawsPerFlush) Flush();
     }
 
     public void EndPass()
@@ -30,6 +28,13 @@ internal sealed class DrawFlusher(bool enabled)
     void Flush()
     {
         drawsSinceFlush = 0;
+        HandToDriver();
+        flushed();
+    }
+
+    /// <summary>Sends Raylib's batch and everything recorded so far to the driver, without waiting for it to be drawn.</summary>
+    public static void HandToDriver()
+    {
         Rlgl.DrawRenderBatchActive();
         OpenGl.Flush();
     }

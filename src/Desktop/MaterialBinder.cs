@@ -90,19 +90,17 @@ internal sealed class MaterialBinder(ShaderLibrary shaders, TextureCache texture
         {
             if (name == MainTexture || property.Type != MaterialPropertyType.Texture || property.Texture is not { } texture) continue;
             if (textures.Get(texture) is not { } gpu) continue;
-            if (nextSlot < MaxTextureSlots && program.Location(name) is >= 0 and int location)
+            if (nextSlot < MeshDrawer.TextureSlots && program.Location(name) is >= 0 and int location)
             {
                 maps[nextSlot].Texture = gpu;
                 locations[(int)ShaderLocationIndex.MapAlbedo + nextSlot] = location;
                 nextSlot++;
             }
         }
-        for (int slot = nextSlot; slot < MaxTextureSlots; slot++) maps[slot].Texture.Id = 0;
+        for (int slot = nextSlot; slot < MeshDrawer.TextureSlots; slot++) maps[slot].Texture.Id = 0;
         program.Set("usePicture", picture != null ? 1 : 0);
     }
 
-    /// <summary>Raylib's default material has twelve map slots; the last few are cube maps and lookup tables.</summary>
-    const int MaxTextureSlots = 8;
 
     static void SetValue(ShaderProgram program, string name, MaterialProperty property)
     {

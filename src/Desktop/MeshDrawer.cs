@@ -11,7 +11,10 @@ namespace Meniscus.Desktop;
 /// </summary>
 internal sealed class MeshDrawer
 {
-    /// <summary>Texture units a program may read; the material's first slots (Raylib's map slots) fill them in order.</summary>
+    /// <summary>
+    /// Texture units a program may read; the material's first slots (Raylib's map slots) fill them in order. Raylib's
+    /// default material has twelve map slots; the last few are cube maps and lookup tables.
+    /// </summary>
     public const int TextureSlots = 8;
 
     readonly uint[] boundTextures = new uint[TextureSlots];

@@ -31,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(ShaderLibrary shaders, RaylibTextMeasurer measurer, DevLog log, GraphicsDriver driver)
     {
-        flusher = new DrawFlusher(driver.IsSoftware);
+        flusher = new DrawFlusher(driver.IsSoftware, flushed: drawer.Forget);
         textures = new TextureCache(log);
         binder = new MaterialBinder(shaders, textures);
         ui = new UiPainter(new GlyphTable(measurer.Font), textures);
@@ -87,8 +87,6 @@ internal sealed class SceneRenderer : IDisposable
         drawer.Begin();
         foreach (var draw in opaque) DrawMesh(draw, lighting, viewProjection, transparent: false);
         flusher.EndPass();
-        // Flushing goes through Raylib's batch, which leaves other things bound.
-        drawer.Forget();
         // Lower sorting orders and queues first; within them the farthest first.
         transparent.Sort((a, b) =>
             a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
@@ -150,7 +148,7 @@ internal sealed class SceneRenderer : IDisposable
         RasterState.Surface(transparent, ParticleBatch.IsAdditive(material));
         RasterState.Faces(Culling(material));
         drawer.Draw(gpu, program, draw.Renderer.Transform.LocalToWorldMatrix, viewProjection);
-        if (flusher.AfterDraw()) drawer.Forget();
+        flusher.AfterDraw();
     }
 
     static FaceCulling Culling(Meniscus.Engine.Material material) => material.Cull switch

@@ -1,3 +1,4 @@
+using Meniscus.Common;
 using System.Collections;
 using System.Numerics;
 using Meniscus.Chemistry;
@@ -14,7 +15,7 @@ public sealed class CamRigger : Component, IPointerDownHandler, IDragHandler, IP
     public const float EaseRate = 8;
     public const float DefaultYaw = 270;
 
-    public static CamRigger? instance;
+    public static CamRigger? instance => Instance<CamRigger>.Current;
 
     public Vector2 startPoint;
     public Vector2 currentPoint;
@@ -38,12 +39,9 @@ public sealed class CamRigger : Component, IPointerDownHandler, IDragHandler, IP
     public float minZoom = -0.35f;
     public float maxZoom = 0.6f;
 
-    protected internal override void Awake() => instance = this;
+    protected internal override void Awake() => Instance<CamRigger>.Set(this);
 
-    protected internal override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected internal override void OnDestroy() => Instance<CamRigger>.Clear(this);
 
     public void OnPointerDown(PointerEventData eventData) => CaptureStartPoint(eventData.ScreenPosition);
 

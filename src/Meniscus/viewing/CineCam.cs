@@ -14,7 +14,7 @@ public sealed class CineCam : Component, IPointerDownHandler, IDragHandler, IPoi
     public const float FollowRate = 16;
     public const float SnapSeconds = 0.5f;
 
-    public static CineCam? instance;
+    public static CineCam? instance => Instance<CineCam>.Current;
 
     public Camera? cam;
     public Transform? camFollowTarget;
@@ -44,12 +44,9 @@ public sealed class CineCam : Component, IPointerDownHandler, IDragHandler, IPoi
     public float limit;
     public float gyroY;
 
-    protected internal override void Awake() => instance = this;
+    protected internal override void Awake() => Instance<CineCam>.Set(this);
 
-    protected internal override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected internal override void OnDestroy() => Instance<CineCam>.Clear(this);
 
     public void OnPointerDown(PointerEventData eventData) => CaptureStartPoint(eventData.ScreenPosition);
 
